@@ -46,8 +46,8 @@ public sealed class SceneObject
     /// <summary>Attaches a component built and configured by the caller.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.SceneObject is not null)
-            throw new InvalidOperationException($"{component.GetType().Name} already belongs to \"{component.SceneObject.Name}\"");
+        if (component.Owner is not null)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to \"{component.Owner.Name}\"");
         component.Attach(this);
         _components.Add(component);
         Host?.Lifecycle.Refresh(this);

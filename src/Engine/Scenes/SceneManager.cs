@@ -79,7 +79,6 @@ public sealed class SceneManager
                 operation.Definition.Build(scene);
                 operation.Built = scene;
                 operation.Progress = 0.9f;
-                continue;
             }
             if (!operation.AllowSceneActivation) continue;
             _loading.Remove(operation);

@@ -1,0 +1,33 @@
+namespace PawnShop.Engine.Hosting;
+
+/// <summary>Drives a host without a window at a fixed step, for tests, bots and benchmarks.</summary>
+public sealed class HeadlessHost(GameHost host, float step = 1f / 60f)
+{
+    public GameHost Host { get; } = host;
+    public float Step { get; } = step > 0 ? step : throw new ArgumentOutOfRangeException(nameof(step), step, "The step must be positive");
+
+    public void RunFrame() => Host.RunFrame(Step);
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Host.RunFrame(Step);
+    }
+
+    /// <summary>Runs frames until this much unscaled time has passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        var end = Host.Time.UnscaledTime + seconds - 1e-9;
+        while (Host.Time.UnscaledTime < end) Host.RunFrame(Step);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Host.RunFrame(Step);
+        }
+        return condition();
+    }
+}

@@ -1,0 +1,14 @@
+using PawnShop.Engine.Core;
+
+namespace PawnShop.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at the object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshRenderer() { }
+
+    public MeshRenderer(Mesh mesh, Material material) => (Mesh, Material) = (mesh, material);
+
+    public Mesh Mesh { get; set; } = Mesh.Box;
+    public Material Material { get; set; } = new();
+}
