@@ -21,6 +21,8 @@ public sealed record GameHostOptions
     public string? DataFolder { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
     public LinkOpener? Links { get; init; }
+    /// <summary>Seeds <see cref="GameHost.Random"/>; null picks a seed from the clock.</summary>
+    public int? Seed { get; init; }
     /// <summary>Rethrow exceptions from components instead of logging them and going on (tests want this).</summary>
     public bool RethrowExceptions { get; init; }
 }
@@ -44,6 +46,8 @@ public sealed class GameHost
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Links = options.Links ?? new LinkOpener(Log);
+        Seed = options.Seed ?? Environment.TickCount;
+        Random = new Random(Seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -54,6 +58,9 @@ public sealed class GameHost
     public PreferenceStore Preferences { get; }
     public ITextMeasurer TextMeasurer { get; set; }
     public LinkOpener Links { get; }
+    public int Seed { get; }
+    /// <summary>The game's one source of randomness, so a seed replays a run.</summary>
+    public Random Random { get; }
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
