@@ -45,9 +45,11 @@ public sealed class GameHost
         DataFolder = options.DataFolder;
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
-        Links = options.Links ?? new LinkOpener(Log);
+        // Only the app opens real links; a host built for tests or bots records them.
+        Links = options.Links ?? new LinkOpener(Log, new RecordingProcessStarter());
         Seed = options.Seed ?? Environment.TickCount;
         Random = new Random(Seed);
+        Tweens = new TweenRunner(ReportException);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -65,7 +67,7 @@ public sealed class GameHost
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
-    public TweenRunner Tweens { get; } = new();
+    public TweenRunner Tweens { get; }
     public UiSystem Ui { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public AppEvents App { get; } = new();

@@ -1,33 +1,135 @@
 namespace PawnShop.Engine.Platform;
 
-/// <summary>Integer, float and string entries kept in memory and written behind to a file.</summary>
+/// <summary>
+/// Integer, float and string entries held in memory. With a path, changes are written behind to a
+/// JSON file (atomically): <see cref="Tick"/> writes once the first unsaved change is
+/// <see cref="WriteDelay"/> seconds old, and <see cref="Save"/> writes at once. Nothing is written
+/// while nothing has changed.
+/// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> _entries = [];
+    /// <summary>Short enough that a change is on disk within a second, long enough that a burst of sets is one write.</summary>
+    public const double WriteDelay = 0.5;
 
-    public PreferenceStore(string? path, Log log)
+    private readonly Dictionary<string, object> _entries;
+    private readonly Log _log;
+    private double _lastTick;
+    private double? _dirtySince;
+    private bool _lastWriteFailed;
+
+    public PreferenceStore(string? path, Log log) : this(path, log, () => DateTime.Now) { }
+
+    /// <param name="clock">Stamps the name a damaged file is set aside under.</param>
+    public PreferenceStore(string? path, Log log, Func<DateTime> clock)
     {
         Path = path;
-        _ = log;
+        _log = log;
+        _entries = path is null ? [] : Load(path, clock);
     }
 
+    /// <summary>The file the store lives in; null keeps it in memory only.</summary>
     public string? Path { get; }
+
+    /// <summary>How many times the file has been written.</summary>
+    public int WriteCount { get; private set; }
 
     public static PreferenceStore InMemory() => new(null, Log.Silent());
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
+
     public int GetInt(string key, int defaultValue = 0) => _entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => _entries.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => _entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => _entries[key] = value;
-    public void SetFloat(string key, float value) => _entries[key] = value;
-    public void SetString(string key, string value) => _entries[key] = value;
-    public void DeleteKey(string key) => _entries.Remove(key);
-    public void DeleteAll() => _entries.Clear();
+
+    public void SetInt(string key, int value) => Put(key, value);
+    public void SetFloat(string key, float value) => Put(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key)) MarkDirty();
+    }
+
+    public void DeleteAll()
+    {
+        if (_entries.Count == 0) return;
+        _entries.Clear();
+        MarkDirty();
+    }
 
     /// <summary>Writes pending changes now.</summary>
-    public void Save() { }
+    public void Save()
+    {
+        if (_dirtySince is not null) Write();
+    }
 
-    /// <summary>Called once a frame with real time; writes pending changes when they are due.</summary>
-    public void Tick(double now) => _ = now;
+    /// <summary>
+    /// Called once a frame with real seconds since start; writes pending changes when they are due.
+    /// A change is dated by the last tick before it (the host's clock starts at zero).
+    /// </summary>
+    public void Tick(double now)
+    {
+        _lastTick = now;
+        if (_dirtySince is { } since && now - since >= WriteDelay) Write();
+    }
+
+    private void Put(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_entries.TryGetValue(key, out var old) && SameEntry(old, value)) return;
+        _entries[key] = value;
+        MarkDirty();
+    }
+
+    // Floats compare by their bits, so 0 and -0 differ and NaN equals itself.
+    private static bool SameEntry(object a, object b) => (a, b) switch
+    {
+        (int x, int y) => x == y,
+        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
+        (string x, string y) => x == y,
+        _ => false,
+    };
+
+    private void MarkDirty()
+    {
+        if (Path is not null) _dirtySince ??= _lastTick;
+    }
+
+    private void Write()
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(Path!, PreferenceFile.Serialize(_entries));
+            WriteCount++;
+            _dirtySince = null;
+            _lastWriteFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Keep the changes and try again after another delay; say so once, not every half second.
+            _dirtySince = _lastTick;
+            if (!_lastWriteFailed) _log.Error($"Could not write preference store \"{Path}\": {e.Message}");
+            _lastWriteFailed = true;
+        }
+    }
+
+    private Dictionary<string, object> Load(string path, Func<DateTime> clock)
+    {
+        if (!File.Exists(path)) return [];
+        try
+        {
+            return PreferenceFile.Parse(File.ReadAllBytes(path));
+        }
+        catch (FormatException e)
+        {
+            var aside = DamagedFile.SetAside(path, clock());
+            _log.Error($"Preference store \"{path}\" is damaged and was set aside as \"{aside}\": {e.Message}");
+            return [];
+        }
+    }
 }

@@ -1,0 +1,15 @@
+namespace PawnShop.Engine.Platform;
+
+/// <summary>Moves a file that could not be read out of the way, keeping its bytes for a look later.</summary>
+public static class DamagedFile
+{
+    /// <summary>Renames the file to "&lt;name&gt;.damaged-&lt;yyyyMMddHHmmss&gt;" (with a counter when that is taken) and returns the new path.</summary>
+    public static string SetAside(string path, DateTime now)
+    {
+        var stem = $"{path}.damaged-{now:yyyyMMddHHmmss}";
+        var aside = stem;
+        for (var counter = 2; File.Exists(aside); counter++) aside = $"{stem}-{counter}";
+        File.Move(path, aside);
+        return aside;
+    }
+}
