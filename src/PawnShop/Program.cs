@@ -1,1 +1,3 @@
-return 0;
+using PawnShop;
+
+return Cli.Build().Parse(args).Invoke();

@@ -59,10 +59,11 @@ public sealed class Transform
     /// <summary>Product of the scales up the hierarchy; exact when no parent is rotated against a non-uniform scale.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
-    // Forward is +Z, up is +Y, right is +X in local space.
+    // A right-handed world: an object faces +Z with +Y up, so its right hand is -X
+    // (a camera that looks along +Z sees +X on the left of the screen).
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 

@@ -26,7 +26,7 @@ public sealed class Mesh
     /// <summary>Equal keys mean equal geometry; the window host uploads each key once.</summary>
     public string Key { get; }
     public MeshData? Data { get; }
-    /// <summary>The torus tube radius as a fraction of the outer radius; unused by other shapes.</summary>
+    /// <summary>The torus tube radius as a fraction of the outer radius (above 0, below 0.5); unused by other shapes.</summary>
     public float Parameter { get; }
 
     public static readonly Mesh Box = new(PrimitiveShape.Box, "box", null, 0);

@@ -1,10 +1,164 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
 using PawnShop.Engine.Input;
 
 namespace PawnShop.Engine.UI;
 
-/// <summary>Routes the pointer to the UI before the 3D scene sees it.</summary>
+/// <summary>What lies under a screen point: the topmost target object and the handler its press goes to (null: swallowed).</summary>
+public sealed record UiHit(SceneObject Target, PointerHandler? Handler, Canvas Canvas);
+
+/// <summary>
+/// The host's UI: the enabled canvases, pointer routing before the 3D scene sees the pointer, and the draw list.
+/// The topmost raycast target under a press (an accepting handler, or a graphic that blocks raycasts) takes it;
+/// the press goes to the nearest accepting handler at or above that object, which then gets its drags and release.
+/// </summary>
 public sealed class UiSystem
 {
-    /// <summary>Returns true when the UI took this frame's pointer press.</summary>
-    internal bool ProcessPointer(InputState input) => input is null;
+    /// <summary>Reference units a press inside a scroll view may drag before the scroll view takes it over.</summary>
+    public const float DragThreshold = 20f;
+
+    private readonly List<Canvas> _canvases = [];
+    private Press? _press;
+
+    /// <summary>The text input being typed into, if any.</summary>
+    public TextInput? FocusedInput { get; internal set; }
+
+    internal PointerHandler? Hovered { get; private set; }
+
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>
+    /// Lays out grids and keeps scroll views within bounds. Runs before every pointer step and draw list;
+    /// call it to read the rects of grid cells straight after building them.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        foreach (var canvas in _canvases.ToArray())
+        {
+            foreach (var grid in canvas.SceneObject.GetComponentsInChildren<GridLayout>())
+                if (grid.IsActiveAndEnabled) grid.Apply();
+            foreach (var scroll in canvas.SceneObject.GetComponentsInChildren<ScrollView>())
+                if (scroll.IsActiveAndEnabled) scroll.Clamp();
+        }
+    }
+
+    public UiHit? HitTest(Vector2 screenPoint)
+    {
+        UpdateLayout();
+        return Raycast(screenPoint);
+    }
+
+    /// <summary>True when a press at this point would be taken by the UI.</summary>
+    public bool IsPointerOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>The UI's commands for this frame in viewport pixels, in drawing order.</summary>
+    public IReadOnlyList<UiDrawCommand> BuildDrawList()
+    {
+        UpdateLayout();
+        var context = new UiDrawContext();
+        UiTree.Walk(BottomToTop(), context.Enter, context.Leave);
+        return context.Commands;
+    }
+
+    /// <summary>Returns true when the UI took this frame's pointer press (and while it holds it).</summary>
+    internal bool ProcessPointer(InputState input)
+    {
+        UpdateLayout();
+        var point = input.PointerPosition;
+        var hit = Raycast(point);
+        Hovered = hit?.Handler;
+        if (input.Wheel != 0f && hit is not null) ScrollViewAt(hit.Target)?.Scroll(input.Wheel);
+        return input.Phase switch
+        {
+            PointerPhase.Began => Begin(hit, point),
+            PointerPhase.Moved or PointerPhase.Stationary => Drag(hit, point),
+            PointerPhase.Ended => End(hit, point),
+            _ => false,
+        };
+    }
+
+    private bool Begin(UiHit? hit, Vector2 point)
+    {
+        if (FocusedInput is { } focused && hit?.Handler != focused) FocusedInput = null;
+        _press = hit is null ? null : new Press(hit.Handler, hit.Canvas, point);
+        if (hit?.Handler is { } handler) handler.OnPointerDown(Event(hit.Canvas, point, point, isOver: true));
+        return hit is not null;
+    }
+
+    private bool Drag(UiHit? hit, Vector2 point)
+    {
+        if (_press is null) return false;
+        if (LiveHandler() is not { } handler) return true;
+        var e = Event(_press.Canvas, point, _press.Start, hit?.Handler == handler);
+        if (!handler.KeepsDrag && ScrollViewAt(handler.SceneObject) is { } scroll && scroll.DragDistance(e.PressPosition, e.Position) > DragThreshold)
+        {
+            handler.OnPointerCancel();
+            _press = _press with { Handler = scroll };
+            scroll.OnPointerDown(e with { Position = e.PressPosition });
+            handler = scroll;
+        }
+        handler.OnPointerDrag(e);
+        return true;
+    }
+
+    private bool End(UiHit? hit, Vector2 point)
+    {
+        if (_press is null) return false;
+        var handler = LiveHandler();
+        var press = _press;
+        _press = null;
+        handler?.OnPointerUp(Event(press.Canvas, point, press.Start, hit?.Handler == handler));
+        return true;
+    }
+
+    // A handler that was disabled or stopped accepting during its press loses it.
+    private PointerHandler? LiveHandler()
+    {
+        if (_press?.Handler is not { } handler) return null;
+        if (handler.IsActiveAndEnabled && handler.AcceptsPointer) return handler;
+        handler.OnPointerCancel();
+        _press = _press with { Handler = null };
+        return null;
+    }
+
+    private static UiPointerEvent Event(Canvas canvas, Vector2 point, Vector2 start, bool isOver) =>
+        new(canvas.ScreenToCanvas(point), canvas.ScreenToCanvas(start), isOver);
+
+    private UiHit? Raycast(Vector2 point)
+    {
+        UiHit? hit = null;
+        // Later nodes draw on top, so the last one containing the point wins.
+        UiTree.Walk(BottomToTop(), node =>
+        {
+            if (IsTarget(node.Object) && node.Clip.Intersect(node.Canvas.CanvasToScreen(node.Rect)).Contains(point))
+                hit = new UiHit(node.Object, HandlerFor(node.Object, node.Canvas), node.Canvas);
+        });
+        return hit;
+    }
+
+    private static bool IsTarget(SceneObject obj) =>
+        obj.GetComponents<UiComponent>().Any(c => c.IsActiveAndEnabled && c is UiGraphic { BlocksRaycasts: true } or PointerHandler { AcceptsPointer: true });
+
+    private static PointerHandler? HandlerFor(SceneObject target, Canvas canvas)
+    {
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            if (node.GetComponents<PointerHandler>().FirstOrDefault(h => h.IsActiveAndEnabled && h.AcceptsPointer) is { } handler) return handler;
+            if (node == canvas.SceneObject) break;
+        }
+        return null;
+    }
+
+    private static ScrollView? ScrollViewAt(SceneObject from)
+    {
+        for (var node = from; node is not null; node = node.Parent)
+            if (node.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll) return scroll;
+        return null;
+    }
+
+    private IEnumerable<Canvas> BottomToTop() => _canvases.OrderBy(c => c.SortOrder).ToArray();
+
+    private sealed record Press(PointerHandler? Handler, Canvas Canvas, Vector2 Start);
 }

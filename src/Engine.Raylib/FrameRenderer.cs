@@ -1,0 +1,70 @@
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Platform;
+using PawnShop.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace PawnShop.Engine.Window;
+
+/// <summary>Draws a frame: letterbox, the scene in the viewport, the UI on top. Owns every GPU resource and unloads them together.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Color Letterbox = Color.FromHex("#17120F");
+
+    private readonly ShaderLibrary _shaders;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly SurfaceDrawer _surfaces;
+    private readonly IconRenderer _icons;
+    private readonly ParticleRenderer _particles;
+    private readonly RoundedImageShader _roundedImages;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+
+    public FrameRenderer(Log log, WindowOptions options)
+    {
+        _shaders = new ShaderLibrary();
+        _textures = new TextureCache(log, options.ContentFolder, icon => _icons!.Render(icon));
+        _surfaces = new SurfaceDrawer(_shaders, _meshes, _textures);
+        _icons = new IconRenderer(_surfaces);
+        _particles = new ParticleRenderer();
+        _roundedImages = new RoundedImageShader();
+        Font = new UiFont(options.FontPath);
+        _scene = new SceneRenderer(_surfaces, _particles);
+        _ui = new UiRenderer(Font, _textures, _roundedImages);
+    }
+
+    public UiFont Font { get; }
+
+    /// <summary>Begins the frame and draws it; the caller ends it, so a screenshot can be taken first.</summary>
+    public void Draw(GameHost host, Rect viewport, IReadOnlyList<UiDrawCommand> ui)
+    {
+        var hasPicture = viewport.Width > 0 && viewport.Height > 0;
+        if (hasPicture)
+        {
+            // Icons render into targets of their own, so every texture is built before the frame's passes.
+            _scene.Collect(host);
+            _textures.Prepare(_scene.Textures);
+            _textures.Prepare(UiRenderer.Textures(ui));
+        }
+        BeginDrawing();
+        ClearBackground(Letterbox.ToRaylib());
+        if (!hasPicture) return;
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        _scene.Draw(viewport, width, height);
+        _ui.Draw(ui, viewport, height);
+    }
+
+    public void Dispose()
+    {
+        Font.Dispose();
+        _roundedImages.Dispose();
+        _particles.Dispose();
+        _icons.Dispose();
+        _surfaces.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shaders.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using PawnShop.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using Mesh = PawnShop.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace PawnShop.Engine.Window;
+
+/// <summary>Owns the GPU copy of every mesh key drawn so far; each key is uploaded once.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    // raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    private readonly Dictionary<string, RlMesh> _meshes = [];
+
+    public RlMesh Get(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh.Key, out var uploaded)) return uploaded;
+        uploaded = Upload(mesh.Key, MeshGeometry.Of(mesh));
+        _meshes[mesh.Key] = uploaded;
+        return uploaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values) UnloadMesh(mesh);
+        _meshes.Clear();
+    }
+
+    private static RlMesh Upload(string key, MeshData data)
+    {
+        var count = data.Vertices.Length;
+        if (data.Normals.Length != count || data.Uvs.Length != count)
+            throw new ArgumentException($"Mesh \"{key}\" has {count} vertices but {data.Normals.Length} normals and {data.Uvs.Length} texture coordinates");
+        if (data.Indices.Length % 3 != 0 || data.Indices.Any(i => (uint)i >= (uint)count))
+            throw new ArgumentException($"Mesh \"{key}\" has indices that are not whole triangles of its {count} vertices");
+
+        var indexed = count <= MaxIndexedVertices;
+        var vertexCount = indexed ? count : data.Indices.Length;
+        var mesh = new RlMesh(vertexCount, data.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        if (indexed)
+        {
+            data.Vertices.CopyTo(positions);
+            data.Normals.CopyTo(normals);
+            data.Uvs.CopyTo(uvs);
+            mesh.AllocIndices();
+            var indices = mesh.IndicesAs<ushort>();
+            for (var i = 0; i < data.Indices.Length; i++) indices[i] = (ushort)data.Indices[i];
+        }
+        else
+        {
+            for (var i = 0; i < data.Indices.Length; i++)
+            {
+                var source = data.Indices[i];
+                positions[i] = data.Vertices[source];
+                normals[i] = data.Normals[source];
+                uvs[i] = data.Uvs[source];
+            }
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

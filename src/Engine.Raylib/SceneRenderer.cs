@@ -1,0 +1,92 @@
+using System.Numerics;
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Particles;
+using PawnShop.Engine.Rendering;
+using PawnShop.Engine.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Camera = PawnShop.Engine.Rendering.Camera;
+
+namespace PawnShop.Engine.Window;
+
+/// <summary>Finds what the live scenes show this frame and draws it through the main camera.</summary>
+internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer particles)
+{
+    private static readonly DirectionalLight Fallback = new();
+
+    private readonly List<RenderPart> _parts = [];
+    private readonly List<ParticleEffect> _effects = [];
+    private DirectionalLight? _light;
+    private Camera? _camera;
+
+    /// <summary>Every texture the collected parts will sample; build them before the pass.</summary>
+    public IEnumerable<TextureDescriptor?> Textures =>
+        _parts.SelectMany(p => new[] { p.Material.MainTexture, p.Material.SecondTexture });
+
+    public void Collect(GameHost host)
+    {
+        _parts.Clear();
+        _effects.Clear();
+        _light = null;
+        _camera = host.MainCamera;
+        Collect(host.Scenes.ActiveScene);
+        Collect(host.Scenes.Kept);
+    }
+
+    public void Draw(Rect viewport, int targetWidth, int targetHeight)
+    {
+        if (_camera is not { } camera)
+        {
+            DrawRectangleRec(viewport.ToRaylib(), Fallback.Ambient.ToRaylib());
+            return;
+        }
+        DrawRectangleRec(viewport.ToRaylib(), camera.Background.ToRaylib());
+        var eye = camera.Transform.Position;
+        var view = new Camera3D(eye, camera.Target, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Pass3D.Begin(view, camera.ViewMatrix, camera.ProjectionMatrix(viewport.Width / viewport.Height), viewport, targetHeight);
+        surfaces.SetLighting(Lighting(camera), eye);
+        surfaces.DrawAll(_parts, eye);
+        if (_effects.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            particles.Draw(view, _effects);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Pass3D.End(targetWidth, targetHeight);
+    }
+
+    private void Collect(Scene scene)
+    {
+        foreach (var obj in scene.AllObjects())
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components)
+                switch (component)
+                {
+                    case MeshRenderer { IsActiveAndEnabled: true } renderer:
+                        _parts.Add(new RenderPart(renderer.Mesh, renderer.Material, obj.Transform.WorldMatrix));
+                        break;
+                    case ParticleEffect { IsActiveAndEnabled: true, Particles.Count: > 0 } effect:
+                        _effects.Add(effect);
+                        break;
+                    case DirectionalLight { IsActiveAndEnabled: true } light when _light is null:
+                        _light = light;
+                        break;
+                }
+        }
+    }
+
+    // Without a light in the scene, light the view from its upper left.
+    private SceneLighting Lighting(Camera camera)
+    {
+        if (_light is { } light)
+            return new SceneLighting(Vector3.Normalize(light.Transform.Forward), light.Color.ToVector3() * light.Intensity, light.Ambient.ToVector3());
+        var forward = camera.Transform.Forward;
+        var up = camera.Transform.Up;
+        var screenRight = Vector3.Cross(forward, up);
+        var direction = Vector3.Normalize(screenRight * 0.45f - up * 0.75f + forward * 0.5f);
+        return new SceneLighting(direction, Fallback.Color.ToVector3() * Fallback.Intensity, Fallback.Ambient.ToVector3());
+    }
+}

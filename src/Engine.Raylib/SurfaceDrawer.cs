@@ -1,0 +1,65 @@
+using System.Numerics;
+using PawnShop.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace PawnShop.Engine.Window;
+
+/// <summary>Draws meshes with our materials inside a 3D pass; owns the raylib material slots, one per shader.</summary>
+internal sealed unsafe class SurfaceDrawer : IDisposable
+{
+    private readonly ShaderLibrary _shaders;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly Dictionary<ShaderKind, RlMaterial> _slots = [];
+    private readonly List<(RenderPart Part, float Distance)> _transparent = [];
+
+    public SurfaceDrawer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures)
+    {
+        (_shaders, _meshes, _textures) = (shaders, meshes, textures);
+        foreach (var shader in shaders.All)
+        {
+            var slot = LoadMaterialDefault();
+            slot.Shader = shader.Shader;
+            _slots[shader.Kind] = slot;
+        }
+    }
+
+    public void SetLighting(SceneLighting lighting, Vector3 viewPosition) => _shaders.SetLighting(lighting, viewPosition);
+
+    public void Draw(RenderPart part)
+    {
+        var material = part.Material;
+        _shaders.For(material.Shader).SetMaterial(material);
+        var slot = _slots[material.Shader];
+        slot.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
+        if (material.Shader == ShaderKind.Blend)
+            slot.Maps[(int)MaterialMapIndex.Metalness].Texture = _textures.Get(material.SecondTexture);
+        // System.Numerics matrices are row-vector; raylib's are column-vector.
+        DrawMesh(_meshes.Get(part.Mesh), slot, Matrix4x4.Transpose(part.World));
+    }
+
+    /// <summary>Opaque parts first, then transparent ones back to front without writing depth.</summary>
+    public void DrawAll(IEnumerable<RenderPart> parts, Vector3 eye)
+    {
+        _transparent.Clear();
+        foreach (var part in parts)
+        {
+            if (part.Material.IsTransparent) _transparent.Add((part, Vector3.DistanceSquared(eye, part.World.Translation)));
+            else Draw(part);
+        }
+        if (_transparent.Count == 0) return;
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (part, _) in _transparent) Draw(part);
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        // The shaders and textures in the slots have their own owners; only the map arrays are ours.
+        foreach (var slot in _slots.Values) MemFree(slot.Maps);
+        _slots.Clear();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Input;
+using PawnShop.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PawnShop.Engine.Window;
+
+/// <summary>
+/// Runs a game host in a native window: the portrait picture letterboxed in a resizable
+/// window, the window's mouse and keyboard as input, the scene and the UI drawn every frame.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>A stall never leaps the game ahead by more than this.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly RaylibInput _input = new();
+
+    public WindowHost(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        Options.Validate();
+    }
+
+    public WindowOptions Options { get; }
+
+    /// <summary>The window's mouse and keyboard: give this to the <see cref="GameHost"/> the window runs.</summary>
+    public IInputSource Input => _input;
+
+    /// <summary>
+    /// Opens the window and runs frames until it is closed (or the set number of frames is drawn),
+    /// then tells the host it is quitting, unloads everything and closes the window.
+    /// </summary>
+    /// <exception cref="NoDisplayException">There is no display to open the window on.</exception>
+    public void Run(GameHost host)
+    {
+        if (!File.Exists(Options.FontPath)) throw new FileNotFoundException($"The UI font is missing: {Options.FontPath}", Options.FontPath);
+        if (!DisplayProbe.DisplayAvailable()) throw new NoDisplayException();
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(Options.Width, Options.Height, Options.Title);
+        // A window that still fails to open (no usable OpenGL, say) would crash the next raylib call.
+        if (!IsWindowReady()) throw new NoDisplayException();
+
+        var measurer = host.TextMeasurer;
+        FrameRenderer? renderer = null;
+        try
+        {
+            // Escape belongs to the game (back, close a popup); only the window's close button quits.
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(Options.TargetFps);
+            SetWindowMinSize(180, 320);
+            renderer = new FrameRenderer(host.Log, Options);
+            host.TextMeasurer = renderer.Font;
+            Loop(host, renderer);
+        }
+        finally
+        {
+            host.Quit();
+            host.TextMeasurer = measurer;
+            renderer?.Dispose();
+            CloseWindow();
+        }
+    }
+
+    private void Loop(GameHost host, FrameRenderer renderer)
+    {
+        for (var frame = 1; !WindowShouldClose(); frame++)
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            host.SetFocus(IsWindowFocused());
+            host.SetPaused(IsWindowMinimized());
+
+            var viewport = Letterbox.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()));
+            if (viewport.Width > 0 && viewport.Height > 0)
+            {
+                _input.Viewport = viewport;
+                host.ScreenSize = viewport.Size;
+            }
+            host.RunFrame(MathF.Min(GetFrameTime(), MaxFrameTime));
+
+            renderer.Draw(host, viewport, host.Ui.BuildDrawList());
+            var last = frame == Options.Frames;
+            if (last && Options.ScreenshotPath is { } path) ScreenCapture.Save(path);
+            EndDrawing();
+            if (last) return;
+        }
+    }
+}

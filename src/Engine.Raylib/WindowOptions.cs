@@ -1,0 +1,32 @@
+namespace PawnShop.Engine.Window;
+
+/// <summary>How the game window opens and how long it runs.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Pawnshop";
+    /// <summary>Draw this many frames, then close; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Where to save a PNG of the last frame; needs <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>4x multisampling: smoother edges at a clear cost on software rendering.</summary>
+    public bool Msaa { get; init; }
+    public int TargetFps { get; init; } = 60;
+    /// <summary>The folder image textures and the font are read from.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string FontPath => Path.Combine(ContentFolder, "fonts", "DejaVuSans.ttf");
+
+    internal void Validate()
+    {
+        if (Width < 1 || Height < 1)
+            throw new ArgumentException($"The window size must be positive, not {Width}x{Height}");
+        if (Frames is < 1)
+            throw new ArgumentException($"The frame count must be at least 1, not {Frames}");
+        if (ScreenshotPath is not null && Frames is null)
+            throw new ArgumentException("A screenshot is taken after the last of a set number of frames: give a frame count with it");
+        if (TargetFps < 1)
+            throw new ArgumentException($"The target frame rate must be at least 1, not {TargetFps}");
+    }
+}

@@ -1,0 +1,5 @@
+namespace PawnShop.Engine.UI;
+
+public enum HorizontalAlign { Left, Center, Right }
+
+public enum VerticalAlign { Top, Middle, Bottom }

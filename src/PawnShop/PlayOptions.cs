@@ -1,0 +1,43 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace PawnShop;
+
+internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa);
+
+/// <summary>The options of the play command, shared by the root command.</summary>
+internal sealed class PlayOptions
+{
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for the save file, settings and logs." };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's randomness, to replay a run." };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Draw this many frames, then exit." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the last frame here (with --frames)." };
+    private readonly Option<bool> _msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)." };
+
+    public PlayOptions()
+    {
+        _frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
+        });
+    }
+
+    public void AddTo(Command command)
+    {
+        command.Options.Add(_dataDir);
+        command.Options.Add(_seed);
+        command.Options.Add(_frames);
+        command.Options.Add(_screenshot);
+        command.Options.Add(_msaa);
+        command.Validators.Add(CheckScreenshotNeedsFrames);
+    }
+
+    public PlaySettings Read(ParseResult result) =>
+        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa));
+
+    private void CheckScreenshotNeedsFrames(CommandResult result)
+    {
+        if (result.GetResult(_screenshot) is not null && result.GetResult(_frames) is null)
+            result.AddError("--screenshot needs --frames N: the picture is taken after the last frame.");
+    }
+}
