@@ -11,6 +11,6 @@ internal static class DemoScene
     private static void Build(Scene scene)
     {
         var room = scene.Add(new SceneObject("Room"));
-        DemoRoom.Build(room);
+        DemoOverlay.Build(room, DemoRoom.Build(room));
     }
 }
