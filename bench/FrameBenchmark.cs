@@ -8,7 +8,7 @@ using PawnShop.Engine.Tweening;
 namespace PawnShop.Bench;
 
 /// <summary>One headless frame of a busy shop: 500 drawn objects, each updating, and 50 tweens in flight.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class FrameBenchmark
 {
     private HeadlessHost _headless = null!;
