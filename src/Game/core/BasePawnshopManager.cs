@@ -1,0 +1,151 @@
+using System.Collections;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
+using PawnShop.Game.Items;
+
+namespace PawnShop.Game.Core;
+
+/// <summary>
+/// The hub: owns the game state, the game record and the current level, and broadcasts every state
+/// change and gameplay event. A requested state executes one frame later, then raises its event.
+/// </summary>
+[StartupOrder(ConstantManager.BASE_PAWNSHOP_MANAGER_ORDER)]
+public class BasePawnshopManager : Component
+{
+    public ScriptableObjCollectionsData itemAssetList = new();
+    public LevelInformationAsset levelAssetList = new();
+    public Color greenColor = Color.FromHex("#2E9E44");
+    public Color redColor = Color.FromHex("#D64541");
+    /// <summary>Components switched off while input is blocked.</summary>
+    public List<BasePawnshopBehaviour> inputReferrences = [];
+    public LevelData currentLevelData = new();
+    public GameplayData gameplayData = new();
+    public CustomerInputType customerInputType;
+    public GameState gameState;
+    protected int _numberOfRobberFacedInPreviousLevel;
+
+    // Field-like events subscribe and unsubscribe with an atomic compare-and-swap of the list.
+    public static event Action? OnNone;
+    public static event Action? OnIdle;
+    public static event Action? OnLevelInitializing;
+    public static event Action? OnLevelStarting;
+    public static event Action? OnCustomerArriving;
+    public static event Action? OnCustomerArrived;
+    public static event Action? OnCustomerItemScanning;
+    public static event Action? OnCustomerItemDealingStart;
+    public static event Action? OnCustomerItemDealingEnd;
+    public static event Action? OnCustomerLeavingShop;
+    public static event Action? OnLevelEnding;
+    public static event Action<GameState>? OnChangeGameState;
+    public static event Action<GameplayData>? OnGameplayDataUpdate;
+    public static event Action<bool>? OnInputBlocker;
+    public static event Action<CustomerItemData>? OnCustomerItemPurchase;
+    public static event Action<CustomerItem>? OnItemSelect;
+    public static event Action? OnItemDeselect;
+    public static event Action<ShelfOpeningScenerio, CustomerItemTypes, CustomerItem?>? OnOpenShelf;
+    public static event Action? OnCloseShelf;
+    public static event Action<int>? OnFixingDone;
+    public static event Action<int>? OnPolishDone;
+    public static event Action<CustomerItem>? OnItemRemove;
+
+    /// <summary>Robber levels met so far in this cycle of 150 that are not yet completed, 0..150.</summary>
+    public int NumberOfRobberInPreviousLevel =>
+        Math.Clamp(_numberOfRobberFacedInPreviousLevel - gameplayData.numberOfRobberAlreadyFaced, 0, ConstantManager.TOTAL_GAME_LEVELS);
+
+    public virtual void PurchaseItem(CustomerItemData data) => OnCustomerItemPurchase?.Invoke(data);
+    public virtual void RemoveItem(CustomerItem item) => OnItemRemove?.Invoke(item);
+    public virtual void PolishDone(int increasedPercenties) => OnPolishDone?.Invoke(increasedPercenties);
+    public virtual void FixingDone(int increasePercentage) => OnFixingDone?.Invoke(increasePercentage);
+
+    public virtual void OpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item) =>
+        OnOpenShelf?.Invoke(scenerio, itemType, item);
+
+    public virtual void CloseShelf() => OnCloseShelf?.Invoke();
+    public virtual void ItemSelect(CustomerItem item) => OnItemSelect?.Invoke(item);
+    public virtual void ItemDeselect() => OnItemDeselect?.Invoke();
+
+    /// <summary>One frame later, switches the listed components off (or on) and tells everyone.</summary>
+    public virtual void BlockInput(bool value) => StartRoutine(InputBlockRoutine(value));
+
+    /// <summary>Tells the save file (and anyone listening) to write the record as it is now.</summary>
+    public virtual void SaveGame() => OnGameplayDataUpdate?.Invoke(gameplayData);
+
+    /// <summary>Executes the state one frame later; two requests in one frame run next frame in call order.</summary>
+    public virtual void ChangeGameState(GameState state) => StartRoutine(StateRoutine(state));
+
+    public virtual void None() => OnNone?.Invoke();
+
+    public virtual void Idle()
+    {
+        _numberOfRobberFacedInPreviousLevel = 0;
+        var played = (gameplayData.baseLevelNumber + 1) % ConstantManager.TOTAL_GAME_LEVELS;
+        for (var i = 0; i < played; i++)
+            if (levelAssetList.levelsDataCollection[i].customerType == CustomerType.ROBBER) _numberOfRobberFacedInPreviousLevel++;
+        GamePlatform.Log.Info($"NumberOfRobber in previous level : {NumberOfRobberInPreviousLevel}");
+        OnIdle?.Invoke();
+    }
+
+    public virtual void LevelInitializing()
+    {
+        if (gameplayData.baseLevelNumber < -1) gameplayData.baseLevelNumber = -1;
+        gameplayData.currentLevelNo = gameplayData.baseLevelNumber + 1;
+        currentLevelData = levelAssetList.levelsDataCollection[gameplayData.currentLevelNo % ConstantManager.TOTAL_GAME_LEVELS].Copy();
+        OnLevelInitializing?.Invoke();
+    }
+
+    public virtual void LevelStarting() => OnLevelStarting?.Invoke();
+    public virtual void CustomerArriving() => OnCustomerArriving?.Invoke();
+    public virtual void CustomerArrived() => OnCustomerArrived?.Invoke();
+    public virtual void CustomerItemScanning() => OnCustomerItemScanning?.Invoke();
+    public virtual void CustomerItemDealingStart() => OnCustomerItemDealingStart?.Invoke();
+    public virtual void CustomerItemDealingEnd() => OnCustomerItemDealingEnd?.Invoke();
+    public virtual void CustomerLeavingShop() => OnCustomerLeavingShop?.Invoke();
+    public virtual void LevelEnding() => OnLevelEnding?.Invoke();
+
+    private IEnumerator StateRoutine(GameState state)
+    {
+        yield return null;
+        GamePlatform.Log.Info($"Executing: {state}");
+        gameState = state;
+        OnChangeGameState?.Invoke(state);
+        switch (state)
+        {
+            case GameState.NONE: None(); break;
+            case GameState.IDLE: Idle(); break;
+            case GameState.LEVEL_INITIALIZING: LevelInitializing(); break;
+            case GameState.LEVEL_STARTING: LevelStarting(); break;
+            case GameState.CUSTOMER_ARRIVING: CustomerArriving(); break;
+            case GameState.CUSTOMER_ARRIVED: CustomerArrived(); break;
+            case GameState.CUSTOMER_ITEM_SCANNING: CustomerItemScanning(); break;
+            case GameState.CUSTOMER_ITEM_DEALING_START: CustomerItemDealingStart(); break;
+            case GameState.CUSTOMER_ITEM_DEALING_END: CustomerItemDealingEnd(); break;
+            case GameState.CUSTOMER_LEAVING_SHOP: CustomerLeavingShop(); break;
+            case GameState.LEVEL_ENDING: LevelEnding(); break;
+        }
+    }
+
+    private IEnumerator InputBlockRoutine(bool value)
+    {
+        yield return null;
+        foreach (var component in inputReferrences) component.Enabled = !value;
+        OnInputBlocker?.Invoke(value);
+    }
+
+    /// <summary>Drops every subscriber: a fresh boot of the game in the same process starts with none.</summary>
+    internal static void ClearSubscribers()
+    {
+        OnNone = OnIdle = OnLevelInitializing = OnLevelStarting = OnCustomerArriving = OnCustomerArrived = null;
+        OnCustomerItemScanning = OnCustomerItemDealingStart = OnCustomerItemDealingEnd = OnCustomerLeavingShop = OnLevelEnding = null;
+        OnChangeGameState = null;
+        OnGameplayDataUpdate = null;
+        OnInputBlocker = null;
+        OnCustomerItemPurchase = null;
+        OnItemSelect = null;
+        OnItemDeselect = null;
+        OnOpenShelf = null;
+        OnCloseShelf = null;
+        OnFixingDone = OnPolishDone = null;
+        OnItemRemove = null;
+        PawnshopManager.ClearDistributionSubscribers();
+    }
+}

@@ -1,0 +1,27 @@
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Platform;
+
+namespace PawnShop.Game.Core;
+
+/// <summary>
+/// The running host as the game's code sees it: the preference store, the log and the data folder.
+/// Set once by whoever boots the game (the app or the headless driver) before a scene loads.
+/// </summary>
+public static class GamePlatform
+{
+    private static GameHost? _host;
+
+    public static GameHost Host => _host ?? throw new InvalidOperationException("The game has not been booted: no host is set");
+
+    public static PreferenceStore Preferences => Host.Preferences;
+
+    public static Log Log => Host.Log;
+
+    /// <summary>The persistent data folder; files the game keeps go here.</summary>
+    public static string DataPath => Host.DataFolder ?? throw new InvalidOperationException("The host has no data folder");
+
+    /// <summary>The local date and time the game reads; tests replace it.</summary>
+    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    public static void Use(GameHost host) => _host = host;
+}

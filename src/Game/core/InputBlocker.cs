@@ -1,0 +1,28 @@
+using PawnShop.Engine.Core;
+
+namespace PawnShop.Game.Core;
+
+/// <summary>Shows a full-screen panel that swallows touches while the hub blocks input.</summary>
+public sealed class InputBlocker : BasePawnshopBehaviour
+{
+    public static InputBlocker? instance;
+
+    public SceneObject? blockPanel;
+
+    protected override void OnCreate() => instance = this;
+
+    public override void OnIdle()
+    {
+        base.OnIdle();
+        pawnshopManager?.BlockInput(false);
+    }
+
+    public override void OnCustomerItemDealingEnd() => pawnshopManager?.BlockInput(true);
+
+    public override void OnOpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, Items.CustomerItem? item) =>
+        pawnshopManager?.BlockInput(false);
+
+    public override void OnLevelEnding() => pawnshopManager?.BlockInput(false);
+
+    public override void OnInputBlocking(bool value) => blockPanel?.SetActive(value);
+}
