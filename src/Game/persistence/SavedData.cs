@@ -1,0 +1,28 @@
+namespace com.zelvo.core;
+
+/// <summary>The persisted value gameplay code uses: a key, a default and change listeners over one store.</summary>
+public sealed class SavedData<T>
+{
+    // One list per T: keys need only be unique among values of the same type.
+    private static readonly List<string> _listOfKeys = [];
+
+    private readonly BaseDataClass<T> _store;
+
+    /// <param name="value">The default, used when nothing is stored under the key yet.</param>
+    /// <param name="OnValueChanged">Called once now with the stored value, then on every set.</param>
+    public SavedData(string key, T value, Action<T>? OnValueChanged = null)
+    {
+        if (_listOfKeys.Contains(key)) CoreDebugger.Debug.LogWarning("Key : " + key + ", is already in used!. Please generate unique key for this data");
+        else _listOfKeys.Add(key);
+        _store = OpenStore(key, value, OnValueChanged);
+    }
+
+    public void SetData(T value) => _store.SetData(value);
+
+    public T GetData() => _store.GetData();
+
+    // The store is picked once, so a value never finds itself without one if the mode changes later.
+    // The preference store serves every data-saving mode until the binary data file can hold values.
+    private static BaseDataClass<T> OpenStore(string key, T value, Action<T>? OnValueChanged) =>
+        new PlayerPrefData<T>(key, value, OnValueChanged);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Input;
+using PawnShop.Engine.Platform;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Content;
+using PawnShop.Game.Core;
+
+namespace PawnShop.Game.Scenes;
+
+/// <summary>
+/// The whole game on the headless host, driven like a player drives it: presses on named buttons,
+/// swipes and holds in fractions of the screen, keys. Tests and the bot use it.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private readonly ScriptedInput _input;
+    private readonly HeadlessHost _headless;
+    private readonly MemoryLogSink _log;
+    private readonly FileLogSink _fileLog;
+
+    private HeadlessGame(string dataDir, int seed, GameContent content)
+    {
+        DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
+        _input = new ScriptedInput();
+        _log = new MemoryLogSink();
+        _fileLog = FileLogSink.InDataFolder(DataDir);
+        var log = new Log(_log, _fileLog);
+        Links = new RecordingProcessStarter();
+        Host = new GameHost(new GameHostOptions
+        {
+            Log = log,
+            Input = _input,
+            Preferences = new PreferenceStore(Path.Combine(DataDir, "preferences.json"), log),
+            DataFolder = DataDir,
+            Links = new LinkOpener(log, Links),
+            Seed = seed,
+        });
+        _headless = new HeadlessHost(Host);
+        GameBoot.Boot(Host, content);
+    }
+
+    public GameHost Host { get; }
+    public string DataDir { get; }
+    public IReadOnlyList<string> Log => [.. _log.Messages];
+    /// <summary>Links the game asked to open; nothing is really opened.</summary>
+    public RecordingProcessStarter Links { get; }
+
+    /// <summary>The local date and time the game reads.</summary>
+    public Func<DateTime> Clock
+    {
+        get => GamePlatform.Clock;
+        set => GamePlatform.Clock = value;
+    }
+
+    /// <summary>Boots the game with the shipped content and runs until the start screen is idle.</summary>
+    public static HeadlessGame Start(string dataDir, int seed = 1) => Start(dataDir, seed, GameContentLoader.Load(GameContentLoader.DefaultFolder));
+
+    public static HeadlessGame Start(string dataDir, int seed, GameContent content)
+    {
+        var game = new HeadlessGame(dataDir, seed, content);
+        game.Step();
+        return game;
+    }
+
+    public void Step(int frames = 1) => _headless.RunFrames(frames);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60) => _headless.RunUntil(condition, maxFrames);
+
+    /// <summary>Presses and releases the pointer on the visible, interactable button of that name.</summary>
+    public void Press(string name)
+    {
+        var button = Host.Scenes.ActiveScene.AllObjects()
+            .Concat(Host.Scenes.Kept.AllObjects())
+            .Where(o => o.Name == name && o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<Selectable>())
+            .FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true })
+            ?? throw new InvalidOperationException($"No visible, interactable button named \"{name}\"");
+        var center = button.ScreenRect.Center;
+        if (Host.Ui.HitTest(center)?.Target is { } top && !top.Transform.IsChildOf(button.Transform))
+            throw new InvalidOperationException($"The button \"{name}\" is covered by \"{top.Name}\"");
+        _input.Tap(center);
+        RunInput();
+    }
+
+    /// <summary>Drags from one point to another, in fractions of the screen, over a number of frames.</summary>
+    public void Swipe(float fromX, float fromY, float toX, float toY, int frames = 10)
+    {
+        _input.Swipe(ScreenPoint(fromX, fromY), ScreenPoint(toX, toY), frames);
+        RunInput();
+    }
+
+    /// <summary>Holds the pointer down at a point, in fractions of the screen, for a time.</summary>
+    public void Hold(float x, float y, double seconds)
+    {
+        _input.PressAt(ScreenPoint(x, y)).Hold(seconds).Release();
+        RunInput();
+    }
+
+    public void Key(string name)
+    {
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Engine.Input.Key.None)
+            throw new ArgumentException($"No key named \"{name}\"", nameof(name));
+        _input.KeyPress(key);
+        RunInput();
+    }
+
+    /// <summary>The live component of a type, in the open scene or among the kept objects.</summary>
+    public T? Find<T>() where T : Component =>
+        Host.Scenes.ActiveScene.AllObjects().Concat(Host.Scenes.Kept.AllObjects())
+            .SelectMany(o => o.GetComponents<T>())
+            .FirstOrDefault(c => !c.IsDestroyed);
+
+    public SceneObject? FindObject(string name) =>
+        Host.Scenes.ActiveScene.AllObjects().Concat(Host.Scenes.Kept.AllObjects()).FirstOrDefault(o => o.Name == name);
+
+    public void Dispose()
+    {
+        Host.Quit();
+        _fileLog.Dispose();
+    }
+
+    private Vector2 ScreenPoint(float x, float y) => new(x * Host.ScreenSize.X, y * Host.ScreenSize.Y);
+
+    // Plays the scripted input, then one more frame so what it triggered has run.
+    private void RunInput()
+    {
+        _headless.RunUntil(() => _input.IsIdle, 60 * 60);
+        Step();
+    }
+}

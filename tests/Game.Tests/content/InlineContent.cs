@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text;
+
+namespace PawnShop.Game.Tests.Content;
+
+/// <summary>A small valid content folder on disk, written fresh for each test, that a test may spoil line by line.</summary>
+internal sealed class InlineContent : IDisposable
+{
+    public const string CoinTitle = "Lucky \"Liberty\" Dollar, 1921";
+
+    // CRLF on purpose: authors on any system must be able to save these files.
+    private static readonly string Items = string.Join("\r\n",
+        "id,title,itemType,askingValue,estimatedValue,look,material,accent",
+        "0,Gold Ring,Ring,400,350,ring,gold,ruby",
+        "1,\"Lucky \"\"Liberty\"\" Dollar, 1921\",Coin,90,75,coin,silver,brass",
+        "2,Old Camera,Camera,300,250,camera,black,steel") + "\r\n";
+
+    private const string Links = """
+        {
+          "android": "https://play.google.com/store/apps/details?id=com.example.pawn",
+          "iphone": "https://apps.apple.com/app/pawn/id1",
+          "elsewhere": "https://www.example.com/pawn"
+        }
+        """;
+
+    public InlineContent()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "pawnshop-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(Path.Combine(Folder, "items.csv"), Items);
+        File.WriteAllText(Path.Combine(Folder, "levels.csv"), Levels());
+        File.WriteAllText(Path.Combine(Folder, "review-links.json"), Links);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Puts <paramref name="replacement"/> in place of a line (1-based); null ends the file before that line.</summary>
+    public void ReplaceLine(string file, int line, string? replacement)
+    {
+        var path = Path.Combine(Folder, file);
+        var text = File.ReadAllText(path);
+        var newline = text.Contains("\r\n") ? "\r\n" : "\n";
+        var lines = text.Split(newline).ToList();
+        if (replacement is null) lines.RemoveRange(line - 1, lines.Count - line + 1);
+        else lines[line - 1] = replacement;
+        File.WriteAllText(path, string.Join(newline, lines));
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    // Line n + 1 holds level n: a robber at 3, a buyer at 5, a VIP with prices of her own at 6, a thief at 7.
+    private static string Levels()
+    {
+        var text = new StringBuilder("level,customer,customerType,customerMode,itemName,itemCategory,askingPrice,estimatedPrice\n");
+        for (var n = 1; n <= 150; n++)
+        {
+            text.Append(n switch
+            {
+                3 => "3,Masked man,ROBBER,SELLER,,,500,",
+                5 => "5,Coin collector,ORDINARY,BUYER,,Coin,,",
+                6 => "6,\"Dora, a VIP\",VIP,SELLER,Gold Ring,,520,410",
+                7 => "7,Pickpocket,THIEF,SELLER,\"Lucky \"\"Liberty\"\" Dollar, 1921\",,40,",
+                _ => string.Create(CultureInfo.InvariantCulture, $"{n},Customer {n},ORDINARY,SELLER,Gold Ring,,,"),
+            });
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+}
