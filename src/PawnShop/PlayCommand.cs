@@ -1,7 +1,8 @@
-using PawnShop.Demo;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Window;
+using PawnShop.Game.Content;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop;
 
@@ -10,6 +11,18 @@ internal static class PlayCommand
 {
     public static int Run(PlaySettings settings)
     {
+        GameContent content;
+        try
+        {
+            // Content is checked before anything is written.
+            content = GameContentLoader.Load(GameContentLoader.DefaultFolder);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
         var dataFolder = DataFolder.Ensure(DataFolder.Resolve(settings.DataDir));
         using var fileLog = FileLogSink.InDataFolder(dataFolder);
         var log = new Log(new ConsoleLogSink(), fileLog);
@@ -30,8 +43,7 @@ internal static class PlayCommand
             Links = new LinkOpener(log),
             Seed = settings.Seed,
         });
-        host.Scenes.Register(DemoScene.Definition);
-        host.Scenes.LoadScene(0);
+        GameBoot.Boot(host, content);
 
         try
         {

@@ -1,7 +1,9 @@
 using System.Collections;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Items;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Core;
 
@@ -12,6 +14,8 @@ namespace PawnShop.Game.Core;
 [StartupOrder(ConstantManager.BASE_PAWNSHOP_MANAGER_ORDER)]
 public class BasePawnshopManager : Component
 {
+    public PawnshopUIManager? pawnshopUIManager;
+    public ABTestingControllerForDevHalvek? abTestingControllerForDevHalvek;
     public ScriptableObjCollectionsData itemAssetList = new();
     public LevelInformationAsset levelAssetList = new();
     public Color greenColor = Color.FromHex("#2E9E44");
@@ -82,6 +86,7 @@ public class BasePawnshopManager : Component
         for (var i = 0; i < played; i++)
             if (levelAssetList.levelsDataCollection[i].customerType == CustomerType.ROBBER) _numberOfRobberFacedInPreviousLevel++;
         GamePlatform.Log.Info($"NumberOfRobber in previous level : {NumberOfRobberInPreviousLevel}");
+        pawnshopUIManager?.UpdateThiefTopUI();
         OnIdle?.Invoke();
     }
 

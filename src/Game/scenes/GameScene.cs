@@ -1,8 +1,14 @@
+using System.Numerics;
+using com.zelvo.core;
 using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Particles;
 using PawnShop.Engine.Scenes;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Scenes;
 
@@ -15,16 +21,55 @@ public static class GameScene
 
     private static void Build(Scene scene, GameContent content)
     {
+        // The preference store holds the persisted values; the binary data file is not in use.
+        scene.Add(new SceneObject("GameConfiguratorManager")).AddComponent(new GameConfiguratorManager
+        {
+            instanceBehaviour = CoreEnums.InstanceBehaviour.Singleton,
+            gameConfiguratorAsset = new GameConfiguratorAsset { dataSavingMode = CoreEnums.DataSavingMode.PlayerPrefsData },
+        });
+        scene.Add(new SceneObject("GameManagerForPlugins")).AddComponent<GameManagerForPlugins>();
+
         var managers = scene.Add(new SceneObject("Managers"));
         var registerer = new SceneObject("PawnShopBehaviourEventRegisterer", managers).AddComponent<PawnShopBehaviourEventRegisterer>();
         var hub = new SceneObject("PawnshopManager", managers).AddComponent<PawnshopManager>();
         hub.itemAssetList = content.Items;
         hub.levelAssetList = content.Levels;
-        new SceneObject("InputBlocker", managers).AddComponent<InputBlocker>();
+        hub.abTestingControllerForDevHalvek = new SceneObject("ABTestingControllerForDevHalvek", managers).AddComponent<ABTestingControllerForDevHalvek>();
 
-        ShopRoom.Build(scene.Add(new SceneObject("World")));
+        var world = scene.Add(new SceneObject("World"));
+        ShopRoom.Build(world);
+
+        var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);
+        hub.pawnshopUIManager = screen.Controller;
+        new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
+
+        var account = new SceneObject("AccountManager", managers).AddComponent(new AccountManager { accountBalanceText = [screen.BalanceLabel] });
+        account.addMoneyParticle = MoneyBurst(world, "addMoneyParticle", Color.FromHex("#F2B134"));
+        account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));
 
         // The registerer subscribes every gameplay component of the scene, active or not, before anything starts.
         registerer.listOfPawnShopBehaviour.AddRange(scene.AllObjects().SelectMany(o => o.GetComponents<BasePawnshopBehaviour>()));
+    }
+
+    /// <summary>Coins bursting up from the counter when money comes in or goes out.</summary>
+    private static ParticleEffect MoneyBurst(SceneObject parent, string name, Color color)
+    {
+        var burst = new SceneObject(name, parent);
+        burst.Transform.LocalPosition = new Vector3(0, 1.1f, -1.2f);
+        return burst.AddComponent(new ParticleEffect
+        {
+            PlayOnEnable = false,
+            Duration = 0.6f,
+            Burst = 24,
+            EmissionRate = 0,
+            StartLifetime = 0.9f,
+            StartSpeed = 2.2f,
+            StartSize = 0.06f,
+            EndSize = 0.03f,
+            SpreadAngle = 40f,
+            Gravity = new Vector3(0, -5f, 0),
+            StartColor = color,
+            EndColor = color.WithAlpha(0f),
+        });
     }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.UI;
+
+namespace PawnShop.Game.UI;
+
+/// <summary>Builds the boards that interrupt a level (VIP, robber, thief reward, review request) and the message board.</summary>
+public static class BoardsBuilder
+{
+    private const float Width = 880f;
+
+    public static void Build(SceneObject parent, PawnshopUIManager ui, string reviewPage)
+    {
+        ui.vipBoard = VipBoard(parent);
+        ui.robberBoard = RobberBoard(parent, ui);
+        ui.rewardedCenterBoard = RewardBoard(parent, ui);
+        ui.reviewPopupBoard = ReviewBoard(parent, ui, reviewPage);
+    }
+
+    /// <summary>The message board goes above everything else on the screen, so it is built on its own.</summary>
+    public static void BuildMessageBoard(SceneObject parent, PawnshopUIManager ui)
+    {
+        var board = UiKit.Board(parent, "messageBoard", "Oops!", new Vector2(Width, 600), out var card);
+        ui.messageText = UiKit.Body(card, "messageText", "", 150, 230);
+        UiKit.PillButton(card, "messageBoardCloseButton", "OK", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(480, UiStyle.ButtonHeight))
+            .OnClick += () => board.SetActive(false);
+        ui.messageBoard = board;
+    }
+
+    private static SceneObject VipBoard(SceneObject parent)
+    {
+        var board = UiKit.Board(parent, "vipBoard", "VIP Customer", new Vector2(Width, 560), out var card);
+        var badge = UiKit.Circle(card, "vipBadge", UiPalette.Gold, Anchor.Top, new Vector2(0, 150), 130).SceneObject;
+        UiKit.Caption(badge, "star", "★", UiStyle.BigNumber, UiPalette.Cream);
+        UiKit.Body(card, "vipText", "A very important customer\nwants to deal with you.", 310, 130);
+        return board;
+    }
+
+    private static SceneObject RobberBoard(SceneObject parent, PawnshopUIManager ui)
+    {
+        var board = UiKit.Board(parent, "robberBoard", "Robbery!", new Vector2(Width, 560), out var card);
+        UiKit.Body(card, "robberText", "The robber demands", 150, 60);
+        ui.robberDemandAmountText = UiKit.Body(card, "robberDemandAmountText", "", 220, 120, UiStyle.BigNumber, UiPalette.LossRed);
+        UiKit.Body(card, "robberChoiceText", "Hand it over,\nor call the police.", 350, 120);
+        return board;
+    }
+
+    private static SceneObject RewardBoard(SceneObject parent, PawnshopUIManager ui)
+    {
+        var board = UiKit.Board(parent, "rewardedCenterBoard", "Thief caught!", new Vector2(Width, 720), out var card);
+        var frame = UiKit.Element(card, "photoFrame", Anchor.Top, new Vector2(0, 150), new Vector2(300, 300));
+        frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 24, BlocksRaycasts = false });
+        ui.rewardedThiefPhoto = UiKit.Element(frame, "rewardedThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(276, 276))
+            .AddComponent(new Image { CornerRadius = 16 });
+        UiKit.Body(card, "rewardText", "The police thank you\nwith a reward.", 480, 130);
+        return board;
+    }
+
+    private static SceneObject ReviewBoard(SceneObject parent, PawnshopUIManager ui, string reviewPage)
+    {
+        var board = UiKit.Board(parent, "reviewPopupBoard", "Enjoying the shop?", new Vector2(Width, 660), out var card);
+        var popup = board.AddComponent<ReviewPopup>();
+        UiKit.Body(card, "reviewText", "Tell us what you think\nwith a quick review.", 150, 140);
+
+        var yes = UiKit.PillButton(card, "reviewYesButton", "Rate us", UiPalette.PrimaryGreen, Anchor.Bottom,
+            new Vector2(0, -UiStyle.CardPadding - 110 - 30), new Vector2(620, UiStyle.ButtonHeight));
+        ui.reviewPageLink = yes.SceneObject.AddComponent(new OpenURL { url = reviewPage });
+        yes.OnClick += ui.OnReviewGameYesButtonPressed;
+
+        var no = UiKit.PillButton(card, "reviewNoButton", "Not now", UiPalette.SecondaryGrey, Anchor.Bottom,
+            new Vector2(0, -UiStyle.CardPadding), new Vector2(620, 110), textSize: UiStyle.BodyText);
+        no.OnClick += popup.OnNoButtonPressed;
+        no.OnClick += ui.OnReviewGameNoButtonPressed;
+        return board;
+    }
+}

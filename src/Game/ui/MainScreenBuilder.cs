@@ -1,0 +1,143 @@
+using System.Numerics;
+using PawnShop.Engine.Animation;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Content;
+
+namespace PawnShop.Game.UI;
+
+/// <summary>
+/// Builds the main gameplay screen in code: the canvas with the gameplay screen, the shelf screen and
+/// the touch blocker, every element its controller drives, and the buttons wired to the controller.
+/// Objects are named after the controller field that holds them.
+/// </summary>
+public static class MainScreenBuilder
+{
+    private const float Margin = UiStyle.Margin;
+
+    /// <summary>Builds the screen under <paramref name="parent"/>; the controller starts with the scene it joins.</summary>
+    public static MainScreen Build(SceneObject parent, ReviewLinks reviewLinks)
+    {
+        // Built apart and hung under the parent last, so a live parent creates the controller with every field set.
+        var root = new SceneObject("pawnshopUIManager");
+        var ui = new PawnshopUIManager
+        {
+            allThiefSprites = ThiefPortraits.Create(),
+            buyerItemTypesUI = ItemKindPictures.Create(),
+        };
+
+        var canvasObject = new SceneObject("wholeUICanvas", root);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<RectTransform>();
+        ui.wholeUICanvas = canvasObject;
+
+        var gameplay = UiKit.FullScreen(canvasObject, "gameplayUIParent");
+        ui.gameplayUIParent = gameplay;
+        var balance = BuildTopBar(gameplay, ui);
+        BuildMainPanel(gameplay, ui);
+        ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, new Vector2(0, -330), new Vector2(-2 * Margin, 520));
+        ui.inputPanel.SetActive(false);
+        BuildStartButton(gameplay, ui);
+        BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks));
+        DayEndReportBuilder.Build(gameplay, ui);
+        BoardsBuilder.BuildMessageBoard(gameplay, ui);
+        BuildFloatingText(gameplay, ui);
+
+        BuildShelfScreen(canvasObject, ui);
+        ui.inputBlocker = UiKit.FullScreen(canvasObject, "inputBlocker");
+        ui.inputBlocker.AddComponent(new Panel { Color = Color.Clear });
+
+        root.AddComponent(ui);
+        root.Transform.SetParent(parent.Transform, keepWorld: false);
+        return new MainScreen(ui, balance);
+    }
+
+    private static Label BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
+    {
+        var bar = UiKit.FullScreen(gameplay, "topBar");
+
+        var pill = UiKit.Element(bar, "balance", Anchor.TopLeft, new Vector2(Margin, Margin), new Vector2(540, 128));
+        pill.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 64, BlocksRaycasts = false });
+        var coin = UiKit.Circle(pill, "coin", UiPalette.Gold, Anchor.Left, new Vector2(14, 0), 100);
+        coin.OutlineColor = Color.FromHex("#C98A1B");
+        coin.OutlineThickness = 8;
+        UiKit.Caption(coin.SceneObject, "coinMark", "$", 64, UiPalette.Ink);
+        var balance = UiKit.Text(pill, "balanceText", "0", UiStyle.BigNumber, UiPalette.Gold, Anchor.Left, new Vector2(134, 0), new Vector2(380, 120), HorizontalAlign.Left);
+
+        var poster = UiKit.Element(bar, "wantedPoster", Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(260, 350));
+        UiKit.Card(poster, UiPalette.Parchment, 20).OutlineColor = UiPalette.Wood;
+        UiKit.Text(poster, "wantedTitle", "WANTED", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 14), new Vector2(-28, 64));
+        var frame = UiKit.Element(poster, "photoFrame", Anchor.Top, new Vector2(0, 84), new Vector2(212, 212));
+        frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 16, BlocksRaycasts = false });
+        ui.topThiefPhoto = UiKit.Element(frame, "topThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(196, 196)).AddComponent(new Image { CornerRadius = 10 });
+        UiKit.Text(poster, "wantedHint", "Call the police!", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomStretch, new Vector2(0, -8), new Vector2(-24, 44));
+        return balance;
+    }
+
+    private static void BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
+    {
+        var panel = UiKit.FullScreen(gameplay, "gameplayMainPanel");
+        ui.gameplayMainPanel = panel;
+
+        var day = UiKit.Element(panel, "dayCard", Anchor.TopLeft, new Vector2(Margin, 200), new Vector2(540, 176));
+        UiKit.Card(day).BlocksRaycasts = false;
+        ui.dayText = UiKit.Text(day, "dayText", "Day 1", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(32, 22), new Vector2(260, 70), HorizontalAlign.Left);
+        ui.levelText = UiKit.Text(day, "levelText", "Level-1", UiStyle.BodyText, UiPalette.Ink, Anchor.TopRight, new Vector2(-32, 26), new Vector2(210, 64), HorizontalAlign.Right);
+        ui.levelSlider = UiKit.Element(day, "levelSlider", Anchor.TopLeft, new Vector2(32, 114), new Vector2(476, 36)).AddComponent(new Slider
+        {
+            Interactable = false,
+            DisabledColor = Color.White,
+            TrackColor = UiPalette.Track,
+            FillColor = UiPalette.Gold,
+            HandleColor = Color.Clear,
+        });
+
+        var bar = UiKit.Element(panel, "bottomBar", Anchor.BottomStretch, new Vector2(0, -Margin), new Vector2(-2 * Margin, 250));
+        bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
+        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-300, 24));
+        ButtonIcons.Shelves(shelves.SceneObject);
+        shelves.OnClick += ui.OnShelfUIButtonPress;
+        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(0, 24));
+        ButtonIcons.Shop(shop.SceneObject);
+        ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, "redDotForShopButton");
+        shop.OnClick += ui.OnShopButtonPress;
+        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(300, 24));
+        ButtonIcons.Decorations(decor.SceneObject);
+        ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
+        decor.OnClick += ui.OnDecoreButtonPress;
+    }
+
+    // Hidden until the game is idle and ready to play.
+    private static void BuildStartButton(SceneObject gameplay, PawnshopUIManager ui)
+    {
+        var start = UiKit.PillButton(gameplay, "startButton", "START", UiPalette.PrimaryGreen, Anchor.Bottom,
+            new Vector2(0, -360), new Vector2(640, 200), textSize: UiStyle.BigNumber);
+        start.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Cream;
+        start.OnClick += ui.StartGameThrowButton;
+        ui.startButton = start.SceneObject;
+        ui.startButton.SetActive(false);
+    }
+
+    private static void BuildFloatingText(SceneObject gameplay, PawnshopUIManager ui)
+    {
+        var floating = UiKit.Element(gameplay, "screenAmountAnim", Anchor.Center, new Vector2(0, -160), new Vector2(680, 150));
+        var background = floating.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 75, BlocksRaycasts = false });
+        ui.screenAmountText = UiKit.Caption(floating, "screenAmountText", "", UiStyle.BigNumber, UiPalette.Gold);
+        ui.screenAmountAnim = floating.AddComponent(new Animator { Controller = FloatingText.CreateController() });
+        floating.AddComponent(new FloatingText { animator = ui.screenAmountAnim, label = ui.screenAmountText, background = background });
+    }
+
+    // The shelf views fill this screen later; it already has its way back.
+    private static void BuildShelfScreen(SceneObject canvas, PawnshopUIManager ui)
+    {
+        var shelf = UiKit.FullScreen(canvas, "shelfUIParent");
+        ui.shelfUIParent = shelf;
+        var bar = UiKit.Element(shelf, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin), new Vector2(-2 * Margin, 250));
+        bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
+        var close = UiKit.RoundButton(bar, "shelfCloseButton", "Back", Anchor.Top, new Vector2(0, 24));
+        ButtonIcons.Close(close.SceneObject);
+        close.OnClick += ui.OnShelfCloseUIButtonPress;
+        shelf.SetActive(false);
+    }
+}

@@ -1,0 +1,281 @@
+using PawnShop.Engine.Animation;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Rendering;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Core;
+using PawnShop.Game.Items;
+
+namespace PawnShop.Game.UI;
+
+/// <summary>
+/// The main gameplay screen: start button, day and level labels, the boards that interrupt a level,
+/// the message board, the floating text and the day-end report. It completes each level when the deal
+/// ends and, at the end of every level, decides whether the day is over.
+/// </summary>
+public sealed class PawnshopUIManager : BasePawnshopBehaviour
+{
+    /// <summary>The report offers the x3 bonus from this profit on, the flat $300 below it.</summary>
+    public const int BonusThreshold = 300;
+    /// <summary>The review request follows the third level.</summary>
+    public const int ReviewRequestLevel = 2;
+    public const string NoMoneyMessage = "looks like\nYou dont have\nenough money";
+    public const string NoVideoMessage = "Video Ad is not available";
+
+    public SceneObject? wholeUICanvas;
+    public SceneObject? gameplayUIParent;
+    public SceneObject? shelfUIParent;
+    public SceneObject? inputBlocker;
+    public SceneObject? gameplayMainPanel;
+    public SceneObject? startButton;
+    public SceneObject? inputPanel;
+    public SceneObject? rewardedCenterBoard;
+    public SceneObject? dayEndReoprt;
+    public SceneObject? vipBoard;
+    public SceneObject? robberBoard;
+    public SceneObject? messageBoard;
+    public SceneObject? reviewPopupBoard;
+    public SceneObject? redDotForDecorButton;
+    public SceneObject? redDotForShopButton;
+    public Label? robberDemandAmountText;
+    public Label? messageText;
+    public Label? screenAmountText;
+    public Animator? screenAmountAnim;
+    /// <summary>Pictures of the item kinds a buyer asks for, indexed by <see cref="CustomerItemTypes"/>.</summary>
+    public TextureDescriptor[] buyerItemTypesUI = [];
+    public int levelsInADay = 5;
+    public Label? dayText;
+    public Label? levelText;
+    public Slider? levelSlider;
+    public Label? dayCounterHeaderText;
+    public Label? claim_300_dollarText;
+    public Label? claim_x3Text;
+    public Label? profitText;
+    public Label? earningText;
+    public Label? expenseText;
+    public SceneObject? clam300Button;
+    public SceneObject? clamX3Button;
+    public Image? profitBackground;
+    public Animator? dayEndEmojiAnim;
+    /// <summary>The thieves' portraits, one per thief character.</summary>
+    public TextureDescriptor[] allThiefSprites = [];
+    public Image? topThiefPhoto;
+    public Image? rewardedThiefPhoto;
+    public int currentThiefIndex;
+    /// <summary>Opens the game's page when the player agrees to review it.</summary>
+    public OpenURL? reviewPageLink;
+    private int profit;
+
+    protected override void OnCreate()
+    {
+        gameplayUIParent?.SetActive(true);
+        inputBlocker?.SetActive(true);
+        foreach (var hidden in new[] { shelfUIParent, gameplayMainPanel, inputPanel, rewardedCenterBoard, dayEndReoprt, vipBoard, robberBoard })
+            hidden?.SetActive(false);
+    }
+
+    public override void OnInputBlocking(bool value) => inputBlocker?.SetActive(value);
+
+    public override void OnIdle()
+    {
+        base.OnIdle();
+        inputBlocker?.SetActive(false);
+        startButton?.SetActive(true);
+    }
+
+    public override void OnLevelInitializing()
+    {
+        base.OnLevelInitializing();
+        startButton?.SetActive(false);
+        gameplayMainPanel?.SetActive(true);
+        SetText(dayText, "Day " + GetDayNumber());
+        SetText(levelText, "Level-" + (DayLevelIndex + 1));
+        if (levelSlider is not null) levelSlider.Value = DayProgress();
+    }
+
+    public override void OnCustomerArrived()
+    {
+        switch (currentLevelData.customerType)
+        {
+            case CustomerType.ORDINARY or CustomerType.THIEF:
+                pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_SCANNING);
+                break;
+            case CustomerType.VIP:
+                vipBoard?.SetActive(true);
+                break;
+            case CustomerType.ROBBER:
+                SetText(robberDemandAmountText, "$" + currentLevelData.alternativeAmount + "!!");
+                robberBoard?.SetActive(true);
+                break;
+        }
+    }
+
+    public override void OnCustomerItemDealingStart() => inputPanel?.SetActive(true);
+
+    /// <summary>The level counts as completed, and is saved, as soon as the deal is settled.</summary>
+    public override void OnCustomerItemDealingEnd()
+    {
+        inputPanel?.SetActive(false);
+        gameplayData.baseLevelNumber++;
+        if (pawnshopManager is not { } hub) return;
+        var entry = hub.levelAssetList.levelsDataCollection[gameplayData.currentLevelNo % ConstantManager.TOTAL_GAME_LEVELS];
+        if (entry.customerType == CustomerType.ROBBER) gameplayData.numberOfRobberAlreadyFaced++;
+        hub.SaveGame();
+    }
+
+    public override void OnLevelEnding()
+    {
+        if (currentLevelData.customerType == CustomerType.THIEF)
+        {
+            if (pawnshopManager?.customerInputType == CustomerInputType.CALL_POLICE) ShowThiefReward();
+            else CheckEndOfTheday();
+            UpdateThiefTopUI();
+        }
+        else if (gameplayData.currentLevelNo == ReviewRequestLevel)
+        {
+            reviewPopupBoard?.SetActive(true);
+        }
+        else
+        {
+            CheckEndOfTheday();
+        }
+    }
+
+    public override void OnOpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item)
+    {
+        gameplayUIParent?.SetActive(false);
+        shelfUIParent?.SetActive(true);
+        GamePlatform.Log.Info("***OnOpenShelf");
+    }
+
+    public override void OnCloseShelf()
+    {
+        gameplayUIParent?.SetActive(true);
+        shelfUIParent?.SetActive(false);
+        GamePlatform.Log.Info("***OnCloseShelf");
+    }
+
+    public void StartGameThrowButton() => pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+
+    public void OnShelfUIButtonPress() => pawnshopManager?.OpenShelf(ShelfOpeningScenerio.IdleShelfOpening, CustomerItemTypes.Antique, null);
+
+    public void OnShelfCloseUIButtonPress() => pawnshopManager?.CloseShelf();
+
+    public void OnReviewGameYesButtonPressed()
+    {
+        reviewPageLink?.OnOpenButtonPress();
+        reviewPopupBoard?.SetActive(false);
+        CheckEndOfTheday();
+    }
+
+    public void OnReviewGameNoButtonPressed()
+    {
+        reviewPopupBoard?.SetActive(false);
+        CheckEndOfTheday();
+    }
+
+    /// <summary>Leaves the day-end report: the new day starts from a clean slate of earnings and expenses.</summary>
+    public void OnDayEndNoThanksButtonPress()
+    {
+        dayEndReoprt?.SetActive(false);
+        gameplayData.dayendProfit.earning = 0;
+        gameplayData.dayendProfit.expense = 0;
+        pawnshopManager?.SaveGame();
+        redDotForDecorButton?.SetActive(true);
+        pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+    }
+
+    public void OnDecoreButtonPress() => redDotForDecorButton?.SetActive(false);
+
+    public void OnShopButtonPress() => redDotForShopButton?.SetActive(false);
+
+    public void ShowMessage(PopupType type)
+    {
+        SetText(messageText, type switch
+        {
+            PopupType.NO_MONEY => NoMoneyMessage,
+            PopupType.NO_INTERNET => NoVideoMessage,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown popup type"),
+        });
+        messageBoard?.SetActive(true);
+    }
+
+    public void ShowThisTextOnScreen(string text)
+    {
+        SetText(screenAmountText, text);
+        screenAmountAnim?.SetTrigger(FloatingText.Trigger);
+    }
+
+    /// <summary>Picks a new wanted thief: never the same one twice in a row when there are two or more.</summary>
+    public void UpdateThiefTopUI()
+    {
+        var count = allThiefSprites.Length;
+        if (count == 0) return;
+        var i = GamePlatform.Host.Random.Next(count);
+        if (i == currentThiefIndex) i = (i + 1) % count;
+        currentThiefIndex = i;
+        if (topThiefPhoto is not null) topThiefPhoto.Texture = allThiefSprites[i];
+    }
+
+    public int GetDayNumber() => DayLevelIndex / levelsInADay + 1;
+
+    public bool EndOfTheDay() => (DayLevelIndex + 1) % levelsInADay == 0;
+
+    /// <summary>At the end of a level: the next level, or the day-end report when the day is over.</summary>
+    public void CheckEndOfTheday()
+    {
+        if (!EndOfTheDay()) pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+        else ShowDayEndReport();
+        pawnshopManager?.SaveGame();
+    }
+
+    // Robber levels still to come in this cycle do not count towards the days.
+    private int DayLevelIndex => gameplayData.currentLevelNo - (pawnshopManager?.NumberOfRobberInPreviousLevel ?? 0);
+
+    private float DayProgress()
+    {
+        var done = (DayLevelIndex + 1) % levelsInADay;
+        return Math.Clamp((done == 0 ? levelsInADay : done) / (float)levelsInADay, 0f, 1f);
+    }
+
+    // The switchboard answers the same every time; without one the game shows the report it ships with.
+    private bool NewDailyReportEnabled => pawnshopManager?.abTestingControllerForDevHalvek?.IsNewDailyReportEnabled ?? true;
+
+    private void ShowThiefReward()
+    {
+        if (rewardedThiefPhoto is not null && currentThiefIndex < allThiefSprites.Length) rewardedThiefPhoto.Texture = allThiefSprites[currentThiefIndex];
+        rewardedCenterBoard?.SetActive(true);
+    }
+
+    private void ShowDayEndReport()
+    {
+        var newReport = NewDailyReportEnabled;
+        foreach (var line in new[] { profitText, earningText, expenseText })
+            line?.SceneObject.Parent?.SetActive(newReport);
+
+        dayEndReoprt?.SetActive(true);
+        SetText(dayCounterHeaderText, "Day " + GetDayNumber() + "\nCompleted");
+        var day = gameplayData.dayendProfit;
+        profit = day.earning - day.expense;
+        SetText(profitText, MoneyText.Signed(profit));
+        SetText(earningText, MoneyText.Plain(day.earning));
+        SetText(expenseText, MoneyText.Plain(day.expense));
+        clam300Button?.SetActive(profit < BonusThreshold);
+        clamX3Button?.SetActive(profit >= BonusThreshold);
+
+        if (!newReport)
+        {
+            SetText(claim_300_dollarText, "Bonus");
+            SetText(claim_x3Text, "Bonus");
+            return;
+        }
+        SetText(claim_300_dollarText, profit > 0 ? "Claim $300" : "Recover $300");
+        SetText(claim_x3Text, "Claim X3");
+        if (pawnshopManager is { } hub && profitBackground is not null) profitBackground.Color = profit > 0 ? hub.greenColor : hub.redColor;
+        dayEndEmojiAnim?.SetBool(ReportFace.Happy, profit > 0);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}
