@@ -16,16 +16,23 @@ public sealed class PreferenceStore
     private double _lastTick;
     private double? _dirtySince;
     private bool _lastWriteFailed;
+    private readonly bool _readOnly;
 
     public PreferenceStore(string? path, Log log) : this(path, log, () => DateTime.Now) { }
 
     /// <param name="clock">Stamps the name a damaged file is set aside under.</param>
-    public PreferenceStore(string? path, Log log, Func<DateTime> clock)
+    public PreferenceStore(string? path, Log log, Func<DateTime> clock) : this(path, log, clock, readOnly: false) { }
+
+    private PreferenceStore(string? path, Log log, Func<DateTime> clock, bool readOnly)
     {
         Path = path;
         _log = log;
+        _readOnly = readOnly;
         _entries = path is null ? [] : Load(path, clock);
     }
+
+    /// <summary>A store that reads the file and never changes anything on disk, not even a damaged file.</summary>
+    public static PreferenceStore ReadOnly(string path, Log log) => new(path, log, () => DateTime.Now, readOnly: true);
 
     /// <summary>The file the store lives in; null keeps it in memory only.</summary>
     public string? Path { get; }
@@ -97,7 +104,7 @@ public sealed class PreferenceStore
 
     private void MarkDirty()
     {
-        if (Path is not null) _dirtySince ??= _lastTick;
+        if (Path is not null && !_readOnly) _dirtySince ??= _lastTick;
     }
 
     private void Write()
@@ -124,6 +131,11 @@ public sealed class PreferenceStore
         try
         {
             return PreferenceFile.Parse(File.ReadAllBytes(path));
+        }
+        catch (FormatException e) when (_readOnly)
+        {
+            _log.Error($"Preference store \"{path}\" is damaged and was not read: {e.Message}");
+            return [];
         }
         catch (FormatException e)
         {

@@ -43,6 +43,7 @@ public static class GameScene
         hub.pawnshopUIManager = screen.Controller;
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
 
+        new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();
         var account = new SceneObject("AccountManager", managers).AddComponent(new AccountManager { accountBalanceText = [screen.BalanceLabel] });
         account.addMoneyParticle = MoneyBurst(world, "addMoneyParticle", Color.FromHex("#F2B134"));
         account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));

@@ -269,4 +269,30 @@ public class PreferenceStoreTests
         Assert.Equal(0, store.WriteCount);
         Assert.Null(store.Path);
     }
+
+    [Fact]
+    public void AReadOnlyStoreReadsEntriesAndNeverTouchesTheFileEvenWhenDamaged()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        var writer = new PreferenceStore(path, Log.Silent());
+        writer.SetInt("level", 7);
+        writer.Save();
+        var before = File.ReadAllBytes(path);
+
+        var reader = PreferenceStore.ReadOnly(path, Log.Silent());
+        reader.SetInt("level", 8);
+        reader.Tick(10);
+        reader.Save();
+        Assert.Equal(8, reader.GetInt("level"));
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(0, reader.WriteCount);
+
+        File.WriteAllText(path, "{ not json");
+        var sink = new MemoryLogSink();
+        var damaged = PreferenceStore.ReadOnly(path, new Log(sink));
+        Assert.False(damaged.HasKey("level"));
+        Assert.Equal(["prefs.json"], folder.Names());
+        Assert.Single(sink.Messages, m => m.StartsWith($"Preference store \"{path}\" is damaged and was not read: "));
+    }
 }

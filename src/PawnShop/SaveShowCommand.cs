@@ -1,0 +1,56 @@
+using System.CommandLine;
+using PawnShop.Engine.Platform;
+using PawnShop.Game.Core;
+
+namespace PawnShop;
+
+/// <summary>"save show": prints the saved game record as JSON, touching nothing on disk.</summary>
+internal static class SaveShowCommand
+{
+    public static Command Build()
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder the game keeps its save file and settings in." };
+        var show = new Command("show", "Print the saved game record as JSON.");
+        show.Options.Add(dataDir);
+        show.SetAction(result => Run(result.GetValue(dataDir)));
+
+        var save = new Command("save", "Look at the saved game.");
+        save.Subcommands.Add(show);
+        return save;
+    }
+
+    private static int Run(string? dataDir)
+    {
+        var dataFolder = DataFolder.Resolve(dataDir);
+        var path = SaveGameFile.PathIn(dataFolder);
+        // Only read from: never saved or ticked, so the command leaves the file as it found it.
+        var preferences = PreferenceStore.ReadOnly(Path.Combine(dataFolder, "preferences.json"), new Log(new StandardErrorSink()));
+
+        GameplayData data;
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"No save file at \"{path}\"; this is the record a new game starts with.");
+            data = new GameplayData();
+        }
+        else
+        {
+            try
+            {
+                data = SaveGameFile.Read(path).ConvertToGameplayDataReadOnly(preferences);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Save file \"{path}\" could not be read: {e.Message}");
+                return 1;
+            }
+        }
+        Console.Out.WriteLine(GameplayDataJson.Write(data));
+        return 0;
+    }
+
+    // Standard output carries only the JSON.
+    private sealed class StandardErrorSink : ILogSink
+    {
+        public void Write(LogLine line) => Console.Error.WriteLine(line.ToString());
+    }
+}
