@@ -2,4 +2,4 @@ namespace PawnShop.Engine.Window;
 
 /// <summary>The window could not open because there is no display to open it on.</summary>
 public sealed class NoDisplayException()
-    : Exception("No display found: run under xvfb-run -a, or use autoplay --headless");
+    : Exception("No display found: run the game under a virtual display with xvfb-run -a");
