@@ -9,8 +9,11 @@ public static class ItemTableLoader
 {
     public const string FileName = "items.csv";
 
+    public const int MinSize = 50;
+    public const int MaxSize = 200;
+
     public static readonly IReadOnlyList<string> Columns =
-        ["id", "title", "itemType", "askingValue", "estimatedValue", "look", "material", "accent"];
+        ["id", "title", "itemType", "askingValue", "estimatedValue", "look", "material", "accent", "size"];
 
     public static IReadOnlyList<ItemRow> Read(string folder) => Parse(ContentFile.ReadText(folder, FileName));
 
@@ -44,7 +47,14 @@ public static class ItemTableLoader
             row.PositiveInt("estimatedValue"),
             Key(row, "look", ItemModels.LookKeys),
             Key(row, "material", ItemFinishes.Keys),
-            Key(row, "accent", ItemFinishes.Keys));
+            Key(row, "accent", ItemFinishes.Keys),
+            Size(row));
+    }
+
+    private static int Size(CsvRow row)
+    {
+        var size = row.PositiveInt("size");
+        return size is >= MinSize and <= MaxSize ? size : throw row.Fail("size", $"{size} should be between {MinSize} and {MaxSize} (percent of the look's usual size)");
     }
 
     private static string Key(CsvRow row, string column, IReadOnlyCollection<string> known)

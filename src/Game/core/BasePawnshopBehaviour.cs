@@ -1,5 +1,6 @@
 using PawnShop.Engine.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Shelves;
 
 namespace PawnShop.Game.Core;
 
@@ -12,6 +13,8 @@ public abstract class BasePawnshopBehaviour : Component
 {
     protected bool hasRegistered;
     protected PawnshopManager? pawnshopManager;
+    protected AccountManager? accountManager;
+    protected ShelfFuntionsForPawnShopShelfManager? shelfController;
     protected LevelData currentLevelData = new();
     protected GameplayData gameplayData = new();
     protected GameState gameState;
@@ -100,7 +103,12 @@ public abstract class BasePawnshopBehaviour : Component
     public virtual void OnPolishDone(int percent) { }
     public virtual void OnChangeGameState(GameState state) => gameState = state;
 
-    public virtual void OnSelfDistribution(PawnshopManager manager) => pawnshopManager = manager;
+    public virtual void OnSelfDistribution(PawnshopManager manager)
+    {
+        pawnshopManager = manager;
+        accountManager = manager.accountManager;
+        shelfController = manager.shelfController;
+    }
 
     public virtual void OnNone() { }
     public virtual void OnIdle() => gameplayData = pawnshopManager?.gameplayData ?? gameplayData;

@@ -3,6 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Items;
+using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Core;
@@ -15,6 +16,8 @@ namespace PawnShop.Game.Core;
 public class BasePawnshopManager : Component
 {
     public PawnshopUIManager? pawnshopUIManager;
+    public AccountManager? accountManager;
+    public ShelfFuntionsForPawnShopShelfManager? shelfController;
     public ABTestingControllerForDevHalvek? abTestingControllerForDevHalvek;
     public ScriptableObjCollectionsData itemAssetList = new();
     public LevelInformationAsset levelAssetList = new();

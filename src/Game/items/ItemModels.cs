@@ -59,6 +59,44 @@ public static class ItemFinishes
         };
     }
 
+    /// <summary>The see-through look of the finish, for an item shown as a ghost.</summary>
+    public static Material Ghost(string key) => new(ShaderKind.Transparent)
+    {
+        MainTexture = Polished(key),
+        Color = Color.White.WithAlpha(0.35f),
+    };
+
+    /// <summary>The finish after polishing: brighter, its two tones close together and the grain fine.</summary>
+    public static NoiseTexture Polished(string key)
+    {
+        var f = All[key];
+        var light = Brighten(Color.FromHex(f.Light), 0.15f);
+        return new NoiseTexture(light, Color.Lerp(light, Color.FromHex(f.Dark), 0.35f), 300 + Order.IndexOf(key), f.GrainX * 0.5f, f.GrainY * 0.5f);
+    }
+
+    /// <summary>The finish as it comes in: darker, greyed and grimy, with coarse grain.</summary>
+    public static NoiseTexture Dull(string key)
+    {
+        var f = All[key];
+        var light = Grey(Color.FromHex(f.Light), 0.45f).Scaled(0.7f);
+        var dark = Grey(Color.FromHex(f.Dark), 0.45f).Scaled(0.45f);
+        return new NoiseTexture(light, dark, 200 + Order.IndexOf(key), f.GrainX * 2f, f.GrainY * 2f);
+    }
+
+    /// <summary>Brightness of a colour by the usual luma weights.</summary>
+    public static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+
+    /// <summary>How far a colour is from grey.</summary>
+    public static float Saturation(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
+
+    private static Color Brighten(Color c, float amount) => Color.Lerp(c, Color.White, amount);
+
+    private static Color Grey(Color c, float amount)
+    {
+        var l = Luma(c);
+        return Color.Lerp(c, new Color(l, l, l, c.A), amount);
+    }
+
     /// <summary>The finish as painted light, from its light colour at the top to its dark one at the bottom.</summary>
     public static Material Gradient(string key)
     {
@@ -77,7 +115,8 @@ public static class ItemFinishes
 /// <summary>
 /// Builds item templates from the item table. Each item stands on y = 0 with its face towards +Z;
 /// child 0 holds the intact model, its first renderer being the main body that takes the item's
-/// own material, and the root carries the item's CustomerItem.
+/// own material; child 1 and the "FixClickDetector" child are the repair parts of ItemLayout; the
+/// root carries the item's CustomerItem with its poses and its dull and polished textures.
 /// </summary>
 public static class ItemModels
 {
@@ -118,21 +157,40 @@ public static class ItemModels
     public static Template Template(ItemRow item) => Template(item, item.AskingValue, item.EstimatedValue);
 
     /// <summary>The item's template with the given prices on its CustomerItem, as a customer may bring it.</summary>
-    public static Template Template(ItemRow item, int askingValue, int estimatedValue) => new(item.Title, () =>
+    public static Template Template(ItemRow item, int askingValue, int estimatedValue)
     {
-        var root = new SceneObject(item.Title);
-        var model = new SceneObject("Model", root);
-        Looks[item.Look](model, new Surfaces(item.Material, item.Accent));
-        root.AddComponent(new CustomerItem
+        Template? template = null;
+        template = new(item.Title, () =>
         {
-            title = item.Title,
-            askingValue = askingValue,
-            estimatedValue = estimatedValue,
-            itemType = item.ItemType,
-            itemId = item.Id,
+            var root = new SceneObject(item.Title);
+            var model = new SceneObject("Model", root);
+            var surfaces = new Surfaces(item.Material, item.Accent);
+            Looks[item.Look](model, surfaces);
+            Resize(model, item.Size / 100f);
+            ItemLayout.AddRepairParts(root, model, $"{item.Look}:{item.Size}", surfaces.Body);
+            var poses = ItemPoses.Of(item.Look);
+            var customerItem = root.AddComponent(new CustomerItem
+            {
+                transformReference = model.Transform,
+                customerHandTransformProperty = poses.Hand,
+                deskAndShelfTransformProperty = poses.DeskAndShelf,
+                polishingTransformProperty = poses.Polishing,
+                title = item.Title,
+                askingValue = askingValue,
+                estimatedValue = estimatedValue,
+                itemUiImage = new IconTexture(template!),
+                itemType = item.ItemType,
+                nonPolishedTex = ItemFinishes.Dull(item.Material),
+                polishedTexture = ItemFinishes.Polished(item.Material),
+                itemId = item.Id,
+                transMatItem = ItemFinishes.Ghost(item.Material),
+            });
+            customerItem.FindBrokenReferences();
+            customerItem.CustomerItemGetsRightPolishedTex();
+            return root;
         });
-        return root;
-    });
+        return template;
+    }
 
     /// <summary>
     /// What a customer without an item carries: a small parcel that never reaches the counter.
@@ -143,7 +201,16 @@ public static class ItemModels
         var root = new SceneObject("Placeholder");
         var model = new SceneObject("Model", root);
         Part(model, "Parcel", Mesh.Box, ItemFinishes.Make("paper"), new(0, 0.05f, 0), new(0.14f, 0.1f, 0.1f));
-        root.AddComponent(new CustomerItem { title = "", itemId = -1 });
+        var poses = ItemPoses.Of("book");
+        root.AddComponent(new CustomerItem
+        {
+            transformReference = model.Transform,
+            customerHandTransformProperty = poses.Hand,
+            deskAndShelfTransformProperty = poses.DeskAndShelf,
+            polishingTransformProperty = poses.Polishing,
+            title = "",
+            itemId = -1,
+        });
         return root;
     });
 
@@ -300,6 +367,16 @@ public static class ItemModels
         Part(m, "Left Handle", Mesh.Torus(0.15f), s.Body, new(0.06f, 0.36f, 0), new(0.08f), new(90, 0, 0));
         Part(m, "Right Handle", Mesh.Torus(0.15f), s.Body, new(-0.06f, 0.36f, 0), new(0.08f), new(90, 0, 0));
         Part(m, "Band", Mesh.Torus(0.06f), s.Accent, new(0, 0.22f, 0), new(0.162f));
+    }
+
+    /// <summary>Grows every part about the model's foot, so the item still stands on y = 0.</summary>
+    private static void Resize(SceneObject model, float factor)
+    {
+        foreach (var part in model.Children)
+        {
+            part.Transform.LocalPosition *= factor;
+            part.Transform.LocalScale *= factor;
+        }
     }
 
     private static void Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)

@@ -8,6 +8,7 @@ using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
+using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Scenes;
@@ -38,6 +39,7 @@ public static class GameScene
 
         var world = scene.Add(new SceneObject("World"));
         ShopRoom.Build(world);
+        hub.shelfController = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f)).Controller;
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);
         hub.pawnshopUIManager = screen.Controller;
@@ -45,6 +47,7 @@ public static class GameScene
 
         new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();
         var account = new SceneObject("AccountManager", managers).AddComponent(new AccountManager { accountBalanceText = [screen.BalanceLabel] });
+        hub.accountManager = account;
         account.addMoneyParticle = MoneyBurst(world, "addMoneyParticle", Color.FromHex("#F2B134"));
         account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));
 

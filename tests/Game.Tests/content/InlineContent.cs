@@ -10,10 +10,10 @@ internal sealed class InlineContent : IDisposable
 
     // CRLF on purpose: authors on any system must be able to save these files.
     private static readonly string Items = string.Join("\r\n",
-        "id,title,itemType,askingValue,estimatedValue,look,material,accent",
-        "0,Gold Ring,Ring,400,350,ring,gold,ruby",
-        "1,\"Lucky \"\"Liberty\"\" Dollar, 1921\",Coin,90,75,coin,silver,brass",
-        "2,Old Camera,Camera,300,250,camera,black,steel") + "\r\n";
+        "id,title,itemType,askingValue,estimatedValue,look,material,accent,size",
+        "0,Gold Ring,Ring,400,350,ring,gold,ruby,100",
+        "1,\"Lucky \"\"Liberty\"\" Dollar, 1921\",Coin,90,75,coin,silver,brass,100",
+        "2,Old Camera,Camera,300,250,camera,black,steel,100") + "\r\n";
 
     private const string Links = """
         {

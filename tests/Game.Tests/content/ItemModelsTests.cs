@@ -49,4 +49,22 @@ public class ItemModelsTests
 
         Assert.Equal(materials.Count, materials.Distinct().Count());
     }
+
+    [Fact]
+    public void TheSizeColumnGrowsTheWholeItemAboutItsFoot()
+    {
+        Bounds Measure(int size)
+        {
+            var tree = ItemModels.Template(new ItemRow(0, "Vase", CustomerItemTypes.Antique, 100, 90, "vase", "porcelain", "sapphire", size)).Build();
+            var shot = IconFraming.Frame(tree, 0f, 0f);
+            return shot.Parts.Select(p => MeshGeometry.BoundsOf(p.Mesh).Transformed(p.World)).Aggregate((a, b) => a.Encapsulate(b));
+        }
+
+        var usual = Measure(100);
+        var large = Measure(150);
+
+        Assert.Equal(usual.Size.Y * 1.5f, large.Size.Y, 3);
+        Assert.Equal(usual.Size.X * 1.5f, large.Size.X, 3);
+        Assert.InRange(large.Min.Y, -0.005f, 0.005f);
+    }
 }

@@ -1,0 +1,329 @@
+using System.Numerics;
+using PawnShop.Engine.Animation;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Particles;
+using PawnShop.Engine.Rendering;
+using PawnShop.Engine.Tweening;
+using PawnShop.Game.Core;
+using PawnShop.Game.Items;
+
+namespace PawnShop.Game.Customers;
+
+/// <summary>
+/// Walks the day's customer through the shop: in to the counter, item or money down, the reaction to
+/// the player's answer, the exchange on the counter and out by one of the exits. Hub states and the
+/// character's own animation events move it on.
+/// </summary>
+public sealed class CustomerController : BasePawnshopBehaviour
+{
+    public const string BLEND = "Blend";
+    public const string WALK = "walk";
+    public const string WAITING = "waiting";
+    public const string WAITINGTHIEF = "waitingThief";
+    public const string ACCEPT = "accept";
+    public const string REJECT = "reject";
+    public const string POLICE = "police";
+    public const string SCAN = "scan";
+    public const string TAKE = "take";
+
+    private const float TurnSeconds = 0.3f;
+    private const float ExchangeSeconds = 0.5f;
+    private const float ExitSeconds = 1f;
+
+    public Animator? characterAnimator;
+    public List<SceneObject> meshes = [];
+    public Transform? propInHand;
+    public Transform? tableTop;
+    public SceneObject? thiefStrap;
+    public Transform? startPos;
+    public Transform? endPos;
+    public Transform? acceptPos;
+    public Transform? rejectPos;
+    public ParticleEffect? scannerParticle;
+    public ParticleEffect? extraEffect;
+    public SceneObject? objectInHand;
+    public SceneObject? objectInTable;
+    public SceneObject? objectInCashCounter;
+    public Template? sellingPropItem;
+    public TextureDescriptor? avaterUI;
+    public Vector3 tableTopStartPosition;
+    public Vector3 dollerStartPosition;
+    public SceneObject? dollerBill;
+    public bool itemPutedOnTable;
+    public int currentSelectedMeshIndex;
+    /// <summary>The manager that prepared the day: the dollar bill, the day's item and the cash counter.</summary>
+    public CustomerManager? customerManager;
+
+    private Sequence? _sequence;
+
+    private bool IsCriminal => currentLevelData.customerType is CustomerType.ROBBER or CustomerType.THIEF;
+    private bool IsRobber => currentLevelData.customerType == CustomerType.ROBBER;
+    private CustomerInputType Answer => pawnshopManager?.customerInputType ?? CustomerInputType.REJECTED;
+
+    public TextureDescriptor? GetCurrentCustomerAvater() => avaterUI;
+
+    public void SetSellingPropItem(Template? prop) => sellingPropItem = prop;
+
+    protected override void OnStart()
+    {
+        if (tableTop is not null) tableTopStartPosition = tableTop.Position;
+    }
+
+    public override void OnCustomerArriving()
+    {
+        if (!IsActiveAndEnabled) return;
+        ResetLevel();
+        WalkToCounter();
+    }
+
+    public override void OnCustomerArrived()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (currentLevelData.customerType == CustomerType.VIP) Wait_At_Counter_For_UserInput();
+        else if (IsRobber) characterAnimator?.SetTrigger(WAITINGTHIEF);
+    }
+
+    public override void OnCustomerItemScanning()
+    {
+        if (!IsActiveAndEnabled) return;
+        itemPutedOnTable = true;
+        PutHandItemForScanning();
+    }
+
+    public override void OnCustomerItemDealingEnd()
+    {
+        if (!IsActiveAndEnabled) return;
+        ReacOnInput();
+    }
+
+    public override void OnCustomerLeavingShop()
+    {
+        if (!IsActiveAndEnabled) return;
+        PlayTakeAnimation();
+    }
+
+    public void ResetLevel()
+    {
+        if (customerManager is not null)
+        {
+            dollerBill = customerManager.dollerBill;
+            objectInCashCounter = dollerBill;
+            dollerStartPosition = dollerBill.Transform.Position;
+            sellingPropItem = customerManager.GetFakeItem();
+        }
+        thiefStrap?.SetActive(IsCriminal);
+        SelectCustomerMesh();
+        Transform.LocalPosition = Vector3.Zero;
+        objectInTable = null;
+        itemPutedOnTable = false;
+        if (objectInCashCounter is not null && customerManager?.dollarRoot is { } root) objectInCashCounter.Transform.Position = root.Position;
+        if (IsRobber || propInHand is null) return;
+
+        foreach (var held in propInHand.Children.ToArray()) held.SceneObject.Destroy();
+        objectInHand = currentLevelData.customerMode == CustomerMode.SELLER ? MakeHeldItem(propInHand) : dollerBill;
+        if (objectInHand is null) return;
+        objectInHand.Transform.SetParent(propInHand, keepWorld: false);
+        objectInHand.Transform.LocalPosition = Vector3.Zero;
+        objectInHand.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    public void WalkToCounter()
+    {
+        TurnLeft();
+        characterAnimator?.SetTrigger(WALK);
+        _sequence?.Kill();
+        _sequence = Host.Tweens.Sequence()
+            .Append(Transform.TweenMoveLocal(LocalOf(startPos), 1f).SetEase(Ease.Linear))
+            .AppendCallback(TurnFront)
+            .Append(Transform.TweenMoveLocal(LocalOf(endPos), 2f).SetEase(Ease.Linear))
+            .AppendCallback(() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ARRIVED));
+    }
+
+    public void Wait_At_Counter_For_UserInput()
+    {
+        if (IsCriminal)
+        {
+            characterAnimator?.SetTrigger(WAITINGTHIEF);
+            return;
+        }
+        characterAnimator?.SetFloat(BLEND, Host.Random.Next(0, 2));
+        characterAnimator?.SetTrigger(WAITING);
+    }
+
+    public void PutHandItemForScanning()
+    {
+        if (IsRobber)
+        {
+            pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+            return;
+        }
+        characterAnimator?.SetFloat(BLEND, 0);
+        characterAnimator?.SetTrigger(SCAN);
+    }
+
+    /// <summary>Animation event: the "scan" gesture lays the held thing on the counter.</summary>
+    public void PutHandItemOnTable()
+    {
+        objectInTable = objectInHand;
+        objectInHand = null;
+        if (objectInTable is not null && tableTop is not null)
+        {
+            objectInTable.Transform.SetParent(tableTop, keepWorld: false);
+            objectInTable.Transform.LocalPosition = Vector3.Zero;
+            objectInTable.Transform.LocalRotation = Quaternion.Identity;
+            objectInTable.GetComponent<CustomerItem>()?.ChangeTransformPropertyThroughAnimation(CustomerItemOrintation.DeskOrShelf);
+        }
+        Wait_At_Counter_For_UserInput();
+        if (currentLevelData.customerMode == CustomerMode.BUYER)
+        {
+            pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+            return;
+        }
+        scannerParticle?.Play();
+        extraEffect?.Play();
+    }
+
+    /// <summary>Called when the scanner's beam has died away.</summary>
+    public void OnScanningComplete() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+
+    public void ReacOnInput()
+    {
+        characterAnimator?.SetFloat(BLEND, Host.Random.Next(0, 3));
+        switch (Answer)
+        {
+            case CustomerInputType.ACCEPTED when IsRobber:
+            case CustomerInputType.CALL_POLICE when IsRobber:
+                pawnshopManager?.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
+                break;
+            case CustomerInputType.ACCEPTED:
+                characterAnimator?.SetTrigger(ACCEPT);
+                ExchangeTableItem();
+                break;
+            case CustomerInputType.REJECTED when !IsRobber:
+            case CustomerInputType.CALL_POLICE:
+                characterAnimator?.SetTrigger(REJECT);
+                break;
+        }
+    }
+
+    /// <summary>Animation event: the end of the "accept" and "reject" reactions.</summary>
+    public void OnReactComplete() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
+
+    /// <summary>The thing on the counter goes to the till, then the till's thing comes to the customer.</summary>
+    public void ExchangeTableItem()
+    {
+        var onTable = objectInTable;
+        var atTill = objectInCashCounter;
+        if (onTable is null || atTill is null) return;
+        onTable.Transform.TweenMove(dollerStartPosition, ExchangeSeconds).SetEase(Ease.Linear).OnComplete(() =>
+            atTill.Transform.TweenMove(tableTopStartPosition, ExchangeSeconds).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                objectInTable = atTill;
+                objectInCashCounter = onTable;
+            }));
+    }
+
+    public void PlayTakeAnimation()
+    {
+        switch (currentLevelData.customerType, Answer)
+        {
+            case (CustomerType.ORDINARY or CustomerType.VIP, _):
+                if (itemPutedOnTable) characterAnimator?.SetTrigger(TAKE);
+                else ChooseAWayToExit();
+                break;
+            case (CustomerType.THIEF, CustomerInputType.ACCEPTED or CustomerInputType.REJECTED):
+                characterAnimator?.SetTrigger(TAKE);
+                break;
+            case (CustomerType.ROBBER, CustomerInputType.ACCEPTED):
+                ChooseAWayToExit();
+                break;
+        }
+    }
+
+    /// <summary>Animation event: the "take" gesture grabs what lies on the counter.</summary>
+    public void TakePropFromTable()
+    {
+        objectInHand = objectInTable;
+        if (objectInHand is null || propInHand is null) return;
+        objectInHand.Transform.SetParent(propInHand, keepWorld: true);
+        objectInHand.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Animation event at the end of "take"; the police also send the arrested customer out through it.</summary>
+    public void ChooseAWayToExit()
+    {
+        var answer = Answer;
+        switch (answer)
+        {
+            case CustomerInputType.ACCEPTED:
+                TurnLeft();
+                characterAnimator?.SetTrigger(WALK);
+                break;
+            case CustomerInputType.REJECTED:
+                TurnRight();
+                characterAnimator?.SetTrigger(WALK);
+                break;
+        }
+        var exit = answer == CustomerInputType.ACCEPTED ? acceptPos : rejectPos;
+        Transform.TweenMoveLocal(LocalOf(exit), ExitSeconds).SetEase(Ease.Linear).OnComplete(() => OnReachEndOfExit(answer));
+    }
+
+    /// <summary>A shelf sale: a fresh copy of the sold item waits at the till for the exchange.</summary>
+    public void SetCashCounterItem(CustomerItem item)
+    {
+        var template = pawnshopManager?.itemAssetList.GetItemInfo(item.itemId).customerItemPrefab;
+        if (template is null) return;
+        var copy = Host.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        if (copy.GetComponent<CustomerItem>() is { } sold)
+        {
+            sold.ExtractData(item);
+            sold.ChangeTransformPropertyThroughAnimation(CustomerItemOrintation.DeskOrShelf);
+            sold.ShowProperMesh();
+            sold.CustomerItemGetsRightPolishedTex();
+        }
+        if (customerManager?.dollarRoot is { } root) copy.Transform.Position = root.Position;
+        objectInCashCounter = copy;
+    }
+
+    /// <summary>Shows one look at random; the robber keeps his one.</summary>
+    public void SelectCustomerMesh()
+    {
+        if (IsRobber || meshes.Count == 0) return;
+        currentSelectedMeshIndex = Host.Random.Next(0, meshes.Count);
+        for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex);
+    }
+
+    private void OnReachEndOfExit(CustomerInputType answer)
+    {
+        var boughtFromSeller = answer == CustomerInputType.ACCEPTED && !IsRobber && currentLevelData.customerMode == CustomerMode.SELLER;
+        if (boughtFromSeller)
+        {
+            // The shelf ends the day once it is closed with the new item on it.
+            pawnshopManager?.OpenShelf(ShelfOpeningScenerio.NewItemAddedToShelf, CustomerItemTypes.Antique, customerManager?.customerItem);
+            return;
+        }
+        pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
+    }
+
+    private SceneObject? MakeHeldItem(Transform hand)
+    {
+        if (currentLevelData.customerItemPrefab is not { } template) return null;
+        var held = Host.Instantiate(template, hand.Position, hand.Rotation);
+        if (held.GetComponent<CustomerItem>() is { } item)
+        {
+            item.ChangeTransformProperty(CustomerItemOrintation.CustomerHand);
+            item.ShowProperMesh();
+            item.CustomerItemGetsRightPolishedTex();
+        }
+        return held;
+    }
+
+    private Vector3 LocalOf(Transform? point) => point?.LocalPosition ?? Transform.LocalPosition;
+
+    private void TurnLeft() => Turn(90f);
+    private void TurnFront() => Turn(180f);
+    private void TurnRight() => Turn(270f);
+
+    private void Turn(float yawDegrees) =>
+        Transform.TweenRotateLocal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f), TurnSeconds).SetEase(Ease.OutSine);
+}

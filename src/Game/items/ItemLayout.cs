@@ -1,0 +1,83 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Physics;
+using PawnShop.Engine.Rendering;
+using PawnShop.Game.Core;
+
+namespace PawnShop.Game.Items;
+
+/// <summary>
+/// The parts of an item template beside its intact model: the broken mesh (child 1) with its
+/// broken-off pieces, and the repair click zone (child 2) with one zone per piece. Both share the
+/// model's local frame, so every pose fits all three.
+/// </summary>
+public static class ItemLayout
+{
+    public const string BrokenName = "Broken";
+
+    private static readonly Dictionary<string, MeshData> BrokenBodies = [];
+
+    /// <summary>Builds both, hidden, after <paramref name="model"/> under <paramref name="root"/>.</summary>
+    public static void AddRepairParts(SceneObject root, SceneObject model, string shapeKey, Material body)
+    {
+        var spots = PieceSpots(Bounds(model));
+        var broken = new SceneObject(BrokenName, root);
+        broken.AddComponent(new MeshRenderer(Mesh.Custom("broken:" + shapeKey, BrokenBody(model, shapeKey)), body));
+        var detector = new SceneObject(ConstantManager.FIX_CLICK_DETECTOR, root);
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var (position, size) = spots[i];
+            var piece = new SceneObject($"Piece {i + 1}", broken);
+            piece.Transform.LocalPosition = position;
+            piece.Transform.LocalScale = new Vector3(size);
+            piece.AddComponent(new MeshRenderer(Mesh.Cone, body));
+            var zone = new SceneObject($"Zone {i + 1}", detector);
+            zone.Transform.LocalPosition = position;
+            zone.AddComponent(new BoxCollider { Size = new Vector3(size * 1.6f) });
+        }
+        broken.SetActive(false);
+        detector.SetActive(false);
+    }
+
+    /// <summary>Three chips on the front face: upper left, upper right and low in the middle.</summary>
+    private static List<(Vector3 Position, float Size)> PieceSpots(Bounds b)
+    {
+        var size = Math.Clamp(MathF.Max(b.Size.X, b.Size.Y) * 0.2f, 0.015f, 0.06f);
+        var front = b.Max.Z;
+        return
+        [
+            (new Vector3(Mix(b.Min.X, b.Max.X, 0.3f), Mix(b.Min.Y, b.Max.Y, 0.7f), front), size),
+            (new Vector3(Mix(b.Min.X, b.Max.X, 0.7f), Mix(b.Min.Y, b.Max.Y, 0.7f), front), size),
+            (new Vector3(b.Center.X, Mix(b.Min.Y, b.Max.Y, 0.3f), front), size),
+        ];
+    }
+
+    private static float Mix(float a, float b, float t) => a + (b - a) * t;
+
+    private static Bounds Bounds(SceneObject model) => model.Children
+        .Select(p => (p.Transform.LocalMatrix, p.GetComponent<MeshRenderer>()!.Mesh))
+        .Select(p => MeshGeometry.BoundsOf(p.Mesh).Transformed(p.LocalMatrix))
+        .Aggregate((a, b) => a.Encapsulate(b));
+
+    /// <summary>The whole model merged into one mesh in the model's frame; the same look at the same size always merges the same way.</summary>
+    private static MeshData BrokenBody(SceneObject model, string shapeKey)
+    {
+        if (BrokenBodies.TryGetValue(shapeKey, out var cached)) return cached;
+        List<Vector3> vertices = [], normals = [];
+        List<Vector2> uvs = [];
+        List<int> indices = [];
+        foreach (var part in model.Children)
+        {
+            var data = MeshGeometry.Of(part.GetComponent<MeshRenderer>()!.Mesh);
+            var matrix = part.Transform.LocalMatrix;
+            Matrix4x4.Invert(matrix, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var first = vertices.Count;
+            vertices.AddRange(data.Vertices.Select(v => Vector3.Transform(v, matrix)));
+            normals.AddRange(data.Normals.Select(n => Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix))));
+            uvs.AddRange(data.Uvs);
+            indices.AddRange(data.Indices.Select(i => first + i));
+        }
+        return BrokenBodies[shapeKey] = new MeshData([.. vertices], [.. normals], [.. uvs], [.. indices]);
+    }
+}

@@ -1,0 +1,447 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Rendering;
+using PawnShop.Game.Core;
+using PawnShop.Game.Items;
+
+namespace PawnShop.Game.Shelves;
+
+/// <summary>
+/// The shelf layout: units of six slots holding the owned items in purchase order, the items waiting for a free
+/// slot, the selection, the buyer search and the shelf camera poses.
+/// </summary>
+public sealed class PawnShopShelfManager : BasePawnshopBehaviour
+{
+    public const float ENTRY_SPEED = 4f;
+    public const float ENTRY_DEPTH = 2f;
+    public const int NO_ITEM_MAX_VALUE = 1000;
+
+    public SceneObject? shelfHolderGO;
+    public SceneObject? customerItemsHolderGO;
+    public Camera? shelfCam;
+    public Transform[] camTrans = [];
+    public float[] fov = [];
+    public Template? shelfDisplay;
+    public Material transparentMat = new(ShaderKind.Transparent);
+    public List<ItemStorageHolder> itemStorageHolders = [];
+    private readonly int itemSlotsPerShelf = 6;
+    public float shelfWidth = 4.5f;
+    public List<CustomerItem> customerItemAllDataLoaded = [];
+    public List<SceneObject> customerItemGo = [];
+    public PawnShopShelfSliding? PawnShopShelfSliding;
+    public int lastClickedItemSlotIndex = -1;
+    public SceneObject? itemJustAdded;
+    public bool justAddedItemAnimPlying;
+    public Vector3 justAddedItemInitialPos;
+    public Vector3 justAddedItemTargetPos;
+    public string headerTextShelfUi = "0 / 0";
+    private int searchedItemFoundTotal;
+    public int searchedItemFoundCurrent;
+    public CustomerItemTypes buyerItemType;
+    /// <summary>The controller whose current opening decides whether a removed item was sold to a buyer.</summary>
+    public ShelfFuntionsForPawnShopShelfManager? shelfFuntions;
+    /// <summary>Canvas that carries the slots' name plates; without one the plates are kept as text only.</summary>
+    public SceneObject? namePlateCanvas;
+    /// <summary>The last item sold to a buyer, kept hidden for the buyer to carry out.</summary>
+    public SceneObject? itemSoldToBuyer;
+
+    private ShelfData ShelfData => gameplayData.shelfData;
+    private bool SearchOpening => shelfFuntions?.currentShelfOpeningScenerio == ShelfOpeningScenerio.SearchForATypeOfItemInShelf;
+
+    public override void OnIdle()
+    {
+        base.OnIdle();
+        InitiateShelves();
+        shelfFuntions?.DeactivatePawnShopShelfManager();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!justAddedItemAnimPlying || itemJustAdded is null) return;
+        var transform = itemJustAdded.Transform;
+        var toTarget = justAddedItemTargetPos - transform.LocalPosition;
+        var step = ENTRY_SPEED * Time.DeltaTime;
+        transform.LocalPosition = toTarget.Length() <= step ? justAddedItemTargetPos : transform.LocalPosition + Vector3.Normalize(toTarget) * step;
+        if ((justAddedItemTargetPos - transform.LocalPosition).LengthSquared() < 1e-10f) ClearEntryAnimation();
+    }
+
+    public void InitiateShelves()
+    {
+        shelfCam = Host.MainCamera;
+        if (shelfCam is not null && camTrans.Length > (int)CameraModes.ShopMode)
+        {
+            camTrans[(int)CameraModes.ShopMode].Position = shelfCam.Transform.Position;
+            camTrans[(int)CameraModes.ShopMode].Rotation = shelfCam.Transform.Rotation;
+        }
+        for (var s = 0; s < ShelfData.shelfCount; s++) CreateShelfUnit(s);
+
+        var records = ShelfData.customerItemDatas;
+        for (var k = 0; k < records.Count; k++)
+        {
+            var entry = new CustomerItem();
+            if (GetAnItemInfo(records[k].itemIndex) is { } catalogueItem) entry.ExtractData(catalogueItem);
+            entry.itemId = records[k].itemIndex;
+            entry.ExtractDataFromCustomerItemDatas(records[k]);
+            customerItemAllDataLoaded.Add(entry);
+            if (k >= itemStorageHolders.Count) continue;
+            if (CreateItemObject(entry, itemStorageHolders[k], freshMaterial: true) is not { } placed) continue;
+            customerItemGo.Add(placed.SceneObject);
+            customerItemAllDataLoaded[k] = placed;
+            itemStorageHolders[k].EnableButton();
+        }
+    }
+
+    public void AddAnItemToShelf(CustomerItem item)
+    {
+        var n = customerItemGo.Count;
+        if (n < itemStorageHolders.Count)
+        {
+            if (CreateItemObject(item, itemStorageHolders[n], freshMaterial: false) is not { } copy) return;
+            if (customerItemAllDataLoaded.Count == n) customerItemAllDataLoaded.Add(copy);
+            customerItemGo.Add(copy.SceneObject);
+            itemStorageHolders[n].EnableButton();
+            itemStorageHolders[n].ButtonCheck();
+            PawnShopShelfSliding?.GoSnapToShelf(n / itemSlotsPerShelf);
+            SingleItemAddedAnimationDataTransfer(copy.SceneObject);
+            if (n < ShelfData.customerItemDatas.Count)
+            {
+                var record = ShelfData.customerItemDatas[n];
+                record.itemCondition = copy.itemCond;
+                record.estimatedPrice = copy.estimatedValue;
+                record.itemStructure = copy.itemStructure;
+            }
+        }
+        else
+        {
+            GamePlatform.Log.Info("Buy New Shelf");
+            var waiting = new CustomerItem();
+            waiting.ExtractData(item);
+            customerItemAllDataLoaded.Add(waiting);
+        }
+        pawnshopManager?.SaveGame();
+    }
+
+    public void RemoveAnItemFromShelf(int slot)
+    {
+        if (slot < 0 || slot >= customerItemGo.Count)
+        {
+            GamePlatform.Log.Info("WrongIndex");
+        }
+        else
+        {
+            TakeOutOfSlot(slot);
+            DisableHighlightAllSlotsOnShelf();
+            EnablingAllItemSlotButtonsAndItems();
+        }
+        MoveWaitingItemsUp(AddAnItemToShelf);
+        DisableHighlightAllSlotsOnShelf();
+    }
+
+    /// <summary>Sells a completed collection set: the latest purchases of the type go first, placed or waiting.</summary>
+    public void RemoveACollectionSetFromShelf(CustomerItemTypes itemType, int totalItemsNeeded)
+    {
+        var records = ShelfData.customerItemDatas;
+        var removed = 0;
+        for (var i = records.Count - 1; i >= 0 && removed < totalItemsNeeded; i--)
+        {
+            if (GetAnItemInfo(records[i].itemIndex)?.itemType != itemType) continue;
+            removed++;
+            if (i >= customerItemGo.Count)
+            {
+                if (i < customerItemAllDataLoaded.Count) customerItemAllDataLoaded.RemoveAt(i);
+                records.RemoveAt(i);
+                continue;
+            }
+            TakeOutOfSlot(i);
+            MoveWaitingItemsUp(AddAnItemToShelfByCollectionDeleter);
+            DisableHighlightAllSlotsOnShelf();
+            EnablingAllItemSlotButtonsAndItems();
+        }
+        pawnshopManager?.SaveGame();
+    }
+
+    /// <summary>Moves a waiting item onto the next free slot, quietly: no selection, slide, animation or save.</summary>
+    public void AddAnItemToShelfByCollectionDeleter(CustomerItem item)
+    {
+        var n = customerItemGo.Count;
+        if (n >= itemStorageHolders.Count || CreateItemObject(item, itemStorageHolders[n], freshMaterial: true) is not { } copy) return;
+        customerItemGo.Add(copy.SceneObject);
+    }
+
+    public void BuyNewShelf()
+    {
+        ShelfData.shelfCount++;
+        CreateShelfUnit(ShelfData.shelfCount - 1);
+        MoveWaitingItemsUp(AddAnItemToShelf);
+        DisableHighlightAllSlotsOnShelf();
+        pawnshopManager?.SaveGame();
+    }
+
+    public void HighlightClickedSlotOnShelf(int slot)
+    {
+        DisableHighlightAllSlotsOnShelf();
+        if (slot >= 0) itemStorageHolders[slot].HighlightIt();
+        lastClickedItemSlotIndex = slot;
+        if (slot >= 0) pawnshopManager?.ItemSelect(customerItemAllDataLoaded[slot]);
+        if (slot >= 0 && SearchOpening) searchedItemFoundCurrent = itemStorageHolders[slot].serachedAndFoundIndex + 1;
+        SearchedHeaderUiTextUpdate();
+    }
+
+    public void DisableHighlightAllSlotsOnShelf()
+    {
+        foreach (var holder in itemStorageHolders) holder.DisableHighlight();
+        lastClickedItemSlotIndex = -1;
+        pawnshopManager?.ItemDeselect();
+    }
+
+    public void SearchAndEnableItemSlotsOfRequiredType(CustomerItemTypes type)
+    {
+        buyerItemType = type;
+        DisableHighlightAllSlotsOnShelf();
+        searchedItemFoundTotal = searchedItemFoundCurrent = 0;
+        foreach (var holder in itemStorageHolders) holder.DisableButton();
+        for (var k = 0; k < customerItemGo.Count; k++)
+        {
+            var item = customerItemAllDataLoaded[k];
+            if (item.itemType == type)
+            {
+                item.MakeItemNonTransparent();
+                itemStorageHolders[k].EnableButton();
+                itemStorageHolders[k].serachedAndFoundIndex = searchedItemFoundTotal++;
+            }
+            else
+            {
+                item.MakeItemTransparent();
+                itemStorageHolders[k].serachedAndFoundIndex = -1;
+            }
+        }
+        SelectNextSlotOfSearchedItemSlots();
+    }
+
+    public void SelectNextSlotOfSearchedItemSlots()
+    {
+        for (var slot = lastClickedItemSlotIndex + 1; slot < customerItemGo.Count; slot++)
+        {
+            if (itemStorageHolders[slot].buttonDisabled) continue;
+            PressFoundSlot(slot);
+            break;
+        }
+        SearchedHeaderUiTextUpdate();
+    }
+
+    public void SelectPreviousSlotOfSearchedItemSlots()
+    {
+        for (var slot = lastClickedItemSlotIndex - 1; slot >= 0; slot--)
+        {
+            if (itemStorageHolders[slot].buttonDisabled) continue;
+            PressFoundSlot(slot);
+            break;
+        }
+        SearchedHeaderUiTextUpdate();
+    }
+
+    public void EnablingAllItemSlotButtonsAndItems()
+    {
+        foreach (var holder in itemStorageHolders) holder.DisableButton();
+        for (var k = 0; k < customerItemGo.Count; k++)
+        {
+            customerItemAllDataLoaded[k].MakeItemNonTransparent();
+            itemStorageHolders[k].EnableButton();
+        }
+    }
+
+    public void OpenAndDisplayShelves()
+    {
+        ShowShelfCamera();
+        if (lastClickedItemSlotIndex < 0 || lastClickedItemSlotIndex >= itemStorageHolders.Count) return;
+        var slot = lastClickedItemSlotIndex;
+        HighlightClickedSlotOnShelf(slot);
+        itemStorageHolders[slot].ButtonCheck();
+        PawnShopShelfSliding?.GoSnapToShelf(slot / itemSlotsPerShelf);
+    }
+
+    public void OpenAndDisplayShelves(CustomerItem item)
+    {
+        ShowShelfCamera();
+        AddAnItemToShelf(item);
+    }
+
+    public void OpenAndDisplayShelves(CustomerItemTypes type)
+    {
+        ShowShelfCamera();
+        SearchAndEnableItemSlotsOfRequiredType(type);
+    }
+
+    public void CloseShelf()
+    {
+        DisableHighlightAllSlotsOnShelf();
+        EnablingAllItemSlotButtonsAndItems();
+        SceneObject.SetActive(false);
+        CameraRightOneGrab(CameraModes.ShopMode);
+        searchedItemFoundTotal = searchedItemFoundCurrent = 0;
+        SearchedHeaderUiTextUpdate();
+    }
+
+    public void PolishTheItem(CustomerItem item) => CameraRightOneGrab(CameraModes.PolishMode);
+
+    public void CameraRightOneGrab(CameraModes mode)
+    {
+        var index = (int)mode;
+        if (shelfCam is null || index < 0 || index > (int)CameraModes.PolishMode) return;
+        if (index < camTrans.Length)
+        {
+            shelfCam.Transform.Position = camTrans[index].Position;
+            shelfCam.Transform.Rotation = camTrans[index].Rotation;
+        }
+        if (index < fov.Length) shelfCam.FieldOfView = fov[index];
+    }
+
+    public void SingleItemSnapToTargetPosition()
+    {
+        if (itemJustAdded is not null) itemJustAdded.Transform.LocalPosition = justAddedItemTargetPos;
+        ClearEntryAnimation();
+    }
+
+    public void SingleItemAddedAnimationDataTransfer(SceneObject item)
+    {
+        SingleItemSnapToTargetPosition();
+        justAddedItemTargetPos = item.Transform.LocalPosition;
+        justAddedItemInitialPos = justAddedItemTargetPos - new Vector3(0f, 0f, ENTRY_DEPTH);
+        item.Transform.LocalPosition = justAddedItemInitialPos;
+        itemJustAdded = item;
+        justAddedItemAnimPlying = true;
+    }
+
+    public CustomerItem? DataFeedbackOnItemClickOnShelf() =>
+        lastClickedItemSlotIndex < 0 ? null : customerItemGo[lastClickedItemSlotIndex].GetComponent<CustomerItem>();
+
+    public int GetMaximumValueForRequredItemType(CustomerItemTypes type)
+    {
+        var max = customerItemAllDataLoaded.Take(customerItemGo.Count)
+            .Where(i => i.itemType == type && i.estimatedValue > 0)
+            .Select(i => i.estimatedValue)
+            .DefaultIfEmpty(NO_ITEM_MAX_VALUE)
+            .Max();
+        GamePlatform.Log.Info($"Max Value = {max}");
+        return max;
+    }
+
+    public int GetTotalEstimatedVaueOfShelfItems()
+    {
+        var total = customerItemAllDataLoaded.Sum(i => i.estimatedValue);
+        GamePlatform.Log.Info($"Total Value = {total}");
+        return total;
+    }
+
+    public bool IsItemAddingAvailable()
+    {
+        var available = itemStorageHolders.Count >= customerItemAllDataLoaded.Count;
+        GamePlatform.Log.Info($"availability {available}");
+        return available;
+    }
+
+    public string GetSearchHeaderUiText()
+    {
+        SearchedHeaderUiTextUpdate();
+        return headerTextShelfUi;
+    }
+
+    public void SearchedHeaderUiTextUpdate() =>
+        headerTextShelfUi = $"{buyerItemType}\n{searchedItemFoundCurrent}/{searchedItemFoundTotal}";
+
+    private void ShowShelfCamera()
+    {
+        CameraRightOneGrab(CameraModes.ShelfMode);
+        shelfCam?.SceneObject.SetActive(true);
+    }
+
+    private void PressFoundSlot(int slot)
+    {
+        itemStorageHolders[slot].ButtonCheck();
+        lastClickedItemSlotIndex = slot;
+        PawnShopShelfSliding?.GoSnapToShelf(slot / itemSlotsPerShelf);
+    }
+
+    /// <summary>Removal steps shared by a sale and a collection set: the object leaves, later items move down one slot.</summary>
+    private void TakeOutOfSlot(int slot)
+    {
+        var sold = customerItemGo[slot];
+        customerItemGo.RemoveAt(slot);
+        customerItemAllDataLoaded.RemoveAt(slot);
+        if (sold == itemJustAdded) ClearEntryAnimation();
+        if (SearchOpening)
+        {
+            sold.SetActive(false);
+            itemSoldToBuyer = sold;
+        }
+        else sold.Destroy();
+        for (var k = 0; k < customerItemGo.Count; k++) PutAtSlot(customerItemGo[k], itemStorageHolders[k]);
+        if (slot < ShelfData.customerItemDatas.Count) ShelfData.customerItemDatas.RemoveAt(slot);
+    }
+
+    private void MoveWaitingItemsUp(Action<CustomerItem> place)
+    {
+        for (var i = customerItemGo.Count; i < customerItemAllDataLoaded.Count && i < itemStorageHolders.Count; i++)
+        {
+            place(customerItemAllDataLoaded[i]);
+            if (i >= customerItemGo.Count) break;
+            if (customerItemGo[i].GetComponent<CustomerItem>() is { } placed) customerItemAllDataLoaded[i] = placed;
+        }
+    }
+
+    private void CreateShelfUnit(int unit)
+    {
+        if (shelfDisplay is null || shelfHolderGO is null) return;
+        var display = shelfDisplay.Build();
+        display.Transform.SetParent(shelfHolderGO.Transform, keepWorld: false);
+        display.Transform.LocalPosition += new Vector3(unit * shelfWidth, 0f, 0f);
+        foreach (var holder in display.GetComponent<ShelfDisplay>()?.itemSlots ?? [])
+        {
+            holder.pawnShopShelfManager = this;
+            itemStorageHolders.Add(holder);
+            holder.slotSerialIndex = itemStorageHolders.Count - 1;
+            holder.buttonDisabled = true;
+            ShelfNamePlates.Attach(holder, namePlateCanvas);
+            holder.TitleBarTextAssign();
+        }
+    }
+
+    /// <summary>Builds a shelved copy of an item from its catalogue template, standing in the given slot.</summary>
+    private CustomerItem? CreateItemObject(CustomerItem source, ItemStorageHolder slot, bool freshMaterial)
+    {
+        var template = pawnshopManager?.itemAssetList.GetItemInfo(source.itemId).customerItemPrefab;
+        if (template is null || customerItemsHolderGO is null)
+        {
+            GamePlatform.Log.Error($"No shelf copy for item {source.itemId}");
+            return null;
+        }
+        var obj = template.Build();
+        obj.Transform.SetParent(customerItemsHolderGO.Transform, keepWorld: false);
+        PutAtSlot(obj, slot);
+        var copy = obj.GetComponent<CustomerItem>() ?? obj.AddComponent<CustomerItem>();
+        copy.ExtractData(source);
+        copy.transMatItem = transparentMat;
+        if (freshMaterial)
+        {
+            copy.matRend = obj.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+            copy.myMat = new Material(ShaderKind.Lit) { Metallic = 0.45f, Smoothness = 0.6f };
+            if (copy.matRend is not null) copy.matRend.Material = copy.myMat;
+        }
+        copy.CustomerItemGetsRightPolishedTex();
+        copy.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
+        copy.ShowProperMesh();
+        return copy;
+    }
+
+    private static void PutAtSlot(SceneObject item, ItemStorageHolder slot)
+    {
+        item.Transform.Position = slot.Transform.Position;
+        item.Transform.Rotation = slot.Transform.Rotation;
+    }
+
+    private void ClearEntryAnimation()
+    {
+        justAddedItemAnimPlying = false;
+        itemJustAdded = null;
+    }
+}

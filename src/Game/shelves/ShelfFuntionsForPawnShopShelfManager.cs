@@ -1,0 +1,141 @@
+using PawnShop.Engine.Input;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Core;
+using PawnShop.Game.Items;
+
+namespace PawnShop.Game.Shelves;
+
+/// <summary>The one entry through which the hub, the shelf panel and the mini-games open, close and use the shelves.</summary>
+public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
+{
+    public ShelfOpeningScenerio shelfOpeningScenerio;
+    public CustomerItem? customerItemToAdd;
+    public CustomerItemTypes customerItemType;
+    public List<CustomerItem> customerItemDataInput = [];
+    public ScriptableObjCollectionsData? itemDataPawn;
+    public PawnShopShelfManager? pawnShopShelfManager;
+    public ShelfOpeningScenerio currentShelfOpeningScenerio;
+    public Label?[] clickedItemDataTexts = new Label?[5];
+
+    public override void Register()
+    {
+        if (hasRegistered) return;
+        base.Register();
+        BasePawnshopManager.OnCloseShelf += DeactivatePawnShopShelfManager;
+    }
+
+    public override void Unregister()
+    {
+        if (!hasRegistered) return;
+        base.Unregister();
+        BasePawnshopManager.OnCloseShelf -= DeactivatePawnShopShelfManager;
+    }
+
+    public override void OnSelfDistribution(PawnshopManager manager)
+    {
+        base.OnSelfDistribution(manager);
+        itemDataPawn ??= manager.itemAssetList;
+        customerItemDataInput.Clear();
+        for (var i = 0; i < itemDataPawn.GetNumberOfAvailableItem(); i++)
+            if (itemDataPawn.GetItemInfo(i).customerItemPrefab?.PrototypeComponent<CustomerItem>() is { } item)
+                customerItemDataInput.Add(item);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.IsKeyDown(Key.K)) AddNextCatalogueItem();
+        if (Input.IsKeyDown(Key.L) && pawnShopShelfManager is not null)
+            GamePlatform.Log.Info($"Item adding available : {pawnShopShelfManager.IsItemAddingAvailable()}");
+    }
+
+    public override void OnOpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item) =>
+        ActivateAndDisplayPawnShopShelfManager(scenerio, itemType, item);
+
+    public void ActivateAndDisplayPawnShopShelfManager(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item)
+    {
+        currentShelfOpeningScenerio = scenerio;
+        if (pawnShopShelfManager is null) return;
+        pawnShopShelfManager.SceneObject.SetActive(true);
+        switch (scenerio)
+        {
+            case ShelfOpeningScenerio.IdleShelfOpening:
+                pawnShopShelfManager.OpenAndDisplayShelves();
+                break;
+            case ShelfOpeningScenerio.NewItemAddedToShelf when item is not null:
+                pawnShopShelfManager.OpenAndDisplayShelves(item);
+                break;
+            case ShelfOpeningScenerio.SearchForATypeOfItemInShelf:
+                pawnShopShelfManager.OpenAndDisplayShelves(itemType);
+                break;
+        }
+    }
+
+    public void ActivateShelf() => ActivateAndDisplayPawnShopShelfManager(shelfOpeningScenerio, customerItemType, customerItemToAdd);
+
+    public void DeactivatePawnShopShelfManager()
+    {
+        if (pawnShopShelfManager is not null)
+        {
+            pawnShopShelfManager.CloseShelf();
+            pawnShopShelfManager.SceneObject.SetActive(false);
+        }
+        GamePlatform.Log.Info($"++++{currentShelfOpeningScenerio}");
+        if (currentShelfOpeningScenerio == ShelfOpeningScenerio.NewItemAddedToShelf)
+            pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
+    }
+
+    public void AddItem()
+    {
+        if (customerItemToAdd is not null) pawnShopShelfManager?.AddAnItemToShelf(customerItemToAdd);
+    }
+
+    public void RemoveItemForBuyer()
+    {
+        if (pawnShopShelfManager is null) return;
+        pawnShopShelfManager.RemoveAnItemFromShelf(pawnShopShelfManager.lastClickedItemSlotIndex);
+        if (pawnshopManager is null) return;
+        pawnshopManager.customerInputType = CustomerInputType.ACCEPTED;
+        pawnshopManager.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
+    }
+
+    public void RemoveItemOnQuickSell() =>
+        pawnShopShelfManager?.RemoveAnItemFromShelf(pawnShopShelfManager.lastClickedItemSlotIndex);
+
+    public void BuyNewShelf() => pawnShopShelfManager?.BuyNewShelf();
+
+    public void NextItem() => pawnShopShelfManager?.SelectNextSlotOfSearchedItemSlots();
+
+    public void PreviousItem() => pawnShopShelfManager?.SelectPreviousSlotOfSearchedItemSlots();
+
+    public void PolishItem()
+    {
+        if (pawnShopShelfManager is not { lastClickedItemSlotIndex: >= 0 } manager) return;
+        if (manager.customerItemGo[manager.lastClickedItemSlotIndex].GetComponent<CustomerItem>() is { } item)
+            manager.PolishTheItem(item);
+    }
+
+    public void GetDataOfClickedItem()
+    {
+        if (pawnShopShelfManager?.DataFeedbackOnItemClickOnShelf() is not { } item) return;
+        string[] values = [item.title, $"{item.askingValue}", $"{item.estimatedValue}", $"{item.polishedFraction}", $"{item.itemType}"];
+        for (var i = 0; i < values.Length && i < clickedItemDataTexts.Length; i++)
+            if (clickedItemDataTexts[i] is { } label) label.Text = values[i];
+    }
+
+    /// <summary>Development shortcut: buys the next catalogue item straight onto the shelves.</summary>
+    private void AddNextCatalogueItem()
+    {
+        var owned = gameplayData.shelfData.customerItemDatas;
+        if (pawnShopShelfManager is null || owned.Count >= customerItemDataInput.Count) return;
+        var item = customerItemDataInput[owned.Count];
+        owned.Add(new CustomerItemData
+        {
+            itemIndex = item.itemId,
+            askingPrice = item.askingValue,
+            estimatedPrice = item.estimatedValue,
+            itemCondition = item.itemCond,
+            itemStructure = item.itemStructure,
+        });
+        pawnShopShelfManager.AddAnItemToShelf(item);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.UI;
+using PawnShop.Engine.Mathx;
+
+namespace PawnShop.Game.Shelves;
+
+/// <summary>Gives a slot a name plate: a small label on the shelf canvas pinned just below the slot.</summary>
+public static class ShelfNamePlates
+{
+    public static readonly Vector3 PlateOffset = new(0f, -0.28f, 0f);
+    public static readonly Vector2 PlateSize = new(190f, 44f);
+
+    public static void Attach(ItemStorageHolder slot, SceneObject? canvas)
+    {
+        if (canvas is null || slot.titleBarText is not null) return;
+        var plate = new SceneObject($"Plate {slot.slotSerialIndex}", canvas);
+        plate.AddComponent<RectTransform>().Set(Anchor.TopLeft, Vector2.Zero, PlateSize, new Vector2(0.5f, 0.5f));
+        plate.AddComponent<Image>().Color = Color.FromHex("#2B1D14CC");
+        var text = new SceneObject("Text", plate);
+        text.AddComponent<RectTransform>().SetFill(4f);
+        slot.titleBarText = text.AddComponent<Label>();
+        slot.titleBarText.FontSize = 26f;
+        slot.titleBarText.AutoShrink = true;
+        slot.titleBarText.MinFontSize = 16f;
+        slot.titleBarText.Color = Color.FromHex("#F3E2C0");
+        var pin = plate.AddComponent<WorldPinnedLabel>();
+        pin.target = slot.Transform;
+        pin.offset = PlateOffset;
+    }
+}
