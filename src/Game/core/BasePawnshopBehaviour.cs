@@ -1,4 +1,5 @@
 using PawnShop.Engine.Core;
+using PawnShop.Game.Customers;
 using PawnShop.Game.Items;
 using PawnShop.Game.Shelves;
 
@@ -14,6 +15,7 @@ public abstract class BasePawnshopBehaviour : Component
     protected bool hasRegistered;
     protected PawnshopManager? pawnshopManager;
     protected AccountManager? accountManager;
+    protected CustomerManager? customerManager;
     protected ShelfFuntionsForPawnShopShelfManager? shelfController;
     protected LevelData currentLevelData = new();
     protected GameplayData gameplayData = new();
@@ -107,6 +109,7 @@ public abstract class BasePawnshopBehaviour : Component
     {
         pawnshopManager = manager;
         accountManager = manager.accountManager;
+        customerManager = manager.customerManager;
         shelfController = manager.shelfController;
     }
 

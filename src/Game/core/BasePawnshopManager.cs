@@ -2,6 +2,7 @@ using System.Collections;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Customers;
 using PawnShop.Game.Items;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
@@ -17,6 +18,7 @@ public class BasePawnshopManager : Component
 {
     public PawnshopUIManager? pawnshopUIManager;
     public AccountManager? accountManager;
+    public CustomerManager? customerManager;
     public ShelfFuntionsForPawnShopShelfManager? shelfController;
     public ABTestingControllerForDevHalvek? abTestingControllerForDevHalvek;
     public ScriptableObjCollectionsData itemAssetList = new();

@@ -52,7 +52,6 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public bool itemPutedOnTable;
     public int currentSelectedMeshIndex;
     /// <summary>The manager that prepared the day: the dollar bill, the day's item and the cash counter.</summary>
-    public CustomerManager? customerManager;
 
     private Sequence? _sequence;
 

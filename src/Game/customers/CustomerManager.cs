@@ -78,6 +78,7 @@ public sealed class CustomerManager : BasePawnshopBehaviour
     public override void OnLevelInitializing()
     {
         base.OnLevelInitializing();
+        // The hub has just set the level counter on its record; the prices below are scaled by it.
         gameplayData = pawnshopManager?.gameplayData ?? gameplayData;
         isBuyValueSet = false;
         previousObject?.Destroy();

@@ -17,7 +17,7 @@ public static class CustomerStageBuilder
     public static readonly Vector3 DoorInside = new(-0.95f, 0, 2.25f);
     public static readonly Vector3 CounterSpot = new(0, 0, -0.5f);
     public static readonly Vector3 TableTopSpot = new(0, 1.045f, -1.0f);
-    public static readonly Vector3 CashCounterSpot = new(0.7f, 1.06f, -1.3f);
+    public static readonly Vector3 CashCounterSpot = new(0.4f, 1.06f, -1.38f);
 
     private static readonly Color Steel = Color.FromHex("#9AA3AD");
     private static readonly Color BeamBlue = Color.FromHex("#58C7F3");
@@ -45,7 +45,7 @@ public static class CustomerStageBuilder
             dollarPrefab = CustomerProps.DollarBill,
             dollarRoot = dollarRoot,
         });
-        var scanner = beam.SceneObject.AddComponent(new ScanController { customerManager = manager });
+        var scanner = beam.SceneObject.AddComponent(new ScanController());
 
         var customers = CharacterBuilder.BuildCustomers(walkway, controller);
         foreach (var customer in customers)
@@ -57,7 +57,6 @@ public static class CustomerStageBuilder
             customer.rejectPos = waypoints.Reject;
             customer.scannerParticle = beam;
             customer.extraEffect = glow;
-            customer.customerManager = manager;
         }
         manager.customers = customers;
 

@@ -6,7 +6,6 @@ namespace PawnShop.Game.Customers;
 /// <summary>Sits on the scanner's beam: when the beam has died away the scan is over.</summary>
 public sealed class ScanController : BasePawnshopBehaviour
 {
-    public CustomerManager? customerManager;
 
     private ParticleEffect? _beam;
 

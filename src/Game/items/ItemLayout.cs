@@ -20,9 +20,10 @@ public static class ItemLayout
     /// <summary>Builds both, hidden, after <paramref name="model"/> under <paramref name="root"/>.</summary>
     public static void AddRepairParts(SceneObject root, SceneObject model, string shapeKey, Material body)
     {
-        var spots = PieceSpots(Bounds(model));
+        var merged = BrokenBody(model, shapeKey);
+        var spots = PieceSpots(merged, Bounds(model));
         var broken = new SceneObject(BrokenName, root);
-        broken.AddComponent(new MeshRenderer(Mesh.Custom("broken:" + shapeKey, BrokenBody(model, shapeKey)), body));
+        broken.AddComponent(new MeshRenderer(Mesh.Custom("broken:" + shapeKey, merged), body));
         var detector = new SceneObject(ConstantManager.FIX_CLICK_DETECTOR, root);
         for (var i = 0; i < spots.Count; i++)
         {
@@ -39,17 +40,20 @@ public static class ItemLayout
         detector.SetActive(false);
     }
 
-    /// <summary>Three chips on the front face: upper left, upper right and low in the middle.</summary>
-    private static List<(Vector3 Position, float Size)> PieceSpots(Bounds b)
+    /// <summary>
+    /// Three chips on the front of the model, near its upper left, upper right and lower middle:
+    /// each sits on the surface point that faces the viewer most near its aim, so none floats in a gap.
+    /// </summary>
+    private static List<(Vector3 Position, float Size)> PieceSpots(MeshData merged, Bounds b)
     {
         var size = Math.Clamp(MathF.Max(b.Size.X, b.Size.Y) * 0.2f, 0.015f, 0.06f);
-        var front = b.Max.Z;
-        return
+        Vector2[] aims =
         [
-            (new Vector3(Mix(b.Min.X, b.Max.X, 0.3f), Mix(b.Min.Y, b.Max.Y, 0.7f), front), size),
-            (new Vector3(Mix(b.Min.X, b.Max.X, 0.7f), Mix(b.Min.Y, b.Max.Y, 0.7f), front), size),
-            (new Vector3(b.Center.X, Mix(b.Min.Y, b.Max.Y, 0.3f), front), size),
+            new(Mix(b.Min.X, b.Max.X, 0.3f), Mix(b.Min.Y, b.Max.Y, 0.7f)),
+            new(Mix(b.Min.X, b.Max.X, 0.7f), Mix(b.Min.Y, b.Max.Y, 0.7f)),
+            new(b.Center.X, Mix(b.Min.Y, b.Max.Y, 0.3f)),
         ];
+        return [.. aims.Select(aim => (merged.Vertices.MaxBy(v => v.Z - 2f * Vector2.Distance(new Vector2(v.X, v.Y), aim)), size))];
     }
 
     private static float Mix(float a, float b, float t) => a + (b - a) * t;

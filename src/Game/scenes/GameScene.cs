@@ -6,6 +6,7 @@ using PawnShop.Engine.Particles;
 using PawnShop.Engine.Scenes;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
+using PawnShop.Game.Customers;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
 using PawnShop.Game.Shelves;
@@ -39,6 +40,7 @@ public static class GameScene
 
         var world = scene.Add(new SceneObject("World"));
         ShopRoom.Build(world);
+        hub.customerManager = CustomerStageBuilder.Build(world).Manager;
         hub.shelfController = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f)).Controller;
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);

@@ -18,6 +18,8 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
 
     public SceneObject? shelfHolderGO;
     public SceneObject? customerItemsHolderGO;
+    /// <summary>Shelf copies are shown larger than life so a whole unit of them reads from the shelf camera.</summary>
+    public float itemDisplayScale = 2.5f;
     public Camera? shelfCam;
     public Transform[] camTrans = [];
     public float[] fov = [];
@@ -417,6 +419,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         var obj = template.Build();
         obj.Transform.SetParent(customerItemsHolderGO.Transform, keepWorld: false);
+        obj.Transform.LocalScale = new Vector3(itemDisplayScale);
         PutAtSlot(obj, slot);
         var copy = obj.GetComponent<CustomerItem>() ?? obj.AddComponent<CustomerItem>();
         copy.ExtractData(source);
@@ -436,7 +439,9 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     private static void PutAtSlot(SceneObject item, ItemStorageHolder slot)
     {
         item.Transform.Position = slot.Transform.Position;
-        item.Transform.Rotation = slot.Transform.Rotation;
+        // Item poses turn the model to a viewer looking along the item's +Z, as the shop camera does;
+        // a slot faces its viewer, so the item is turned half round to match.
+        item.Transform.Rotation = slot.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 
     private void ClearEntryAnimation()

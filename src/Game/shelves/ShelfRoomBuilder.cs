@@ -26,7 +26,8 @@ public static class ShelfRoomBuilder
 {
     public static readonly float[] SlotColumnsX = [-1.4f, 0f, 1.4f];
     public static readonly float[] SlotRowsY = [1.98f, 0.88f];
-    public static readonly float[] CameraFieldsOfView = [50f, 48f, 34f];
+    // The shelf view is wide enough to show a whole unit of three columns on a portrait screen.
+    public static readonly float[] CameraFieldsOfView = [50f, 64f, 34f];
 
     public static ShelfRoom Build(SceneObject parent, Vector3 position)
     {

@@ -19,7 +19,12 @@ internal sealed class CustomerRig
         Level = level ?? new LevelData();
         Level.customerItemPrefab ??= Catalogue[0];
         CustomerStage? stage = null;
-        Hub = new HubRig(level: _ => Level, addMore: managers => stage = CustomerStageBuilder.Build(managers));
+        Hub = new HubRig(level: _ => Level, addMore: managers =>
+        {
+            stage = CustomerStageBuilder.Build(managers);
+            // The hub hands its customer manager to every character when it starts.
+            managers.Find("Hub")!.GetComponent<PawnshopManager>()!.customerManager = stage.Manager;
+        });
         Stage = stage!;
         Hub.Hub.itemAssetList.itemInfos.AddRange(Catalogue.Select(t => new ItemInfo(t)));
         BasePawnshopManager.OnOpenShelf += (scenerio, type, item) => Shelves.Add((scenerio, type, item));

@@ -27,7 +27,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void PressingStartBeginsLevelOneOfDayOne()
+    public void PressingStartBeginsLevelOneOfDayOneAndTheCustomerComesToDeal()
     {
         using var dir = new TempDataDir();
         using var game = HeadlessGame.Start(dir.Path);
@@ -35,9 +35,10 @@ public class GameFlowTests
         game.Step(5);
 
         game.Press("startButton");
-        game.Step(2);
+        var hub = game.Find<PawnshopManager>()!;
+        Assert.True(game.RunUntil(() => hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START, 60 * 30));
 
-        Assert.Equal(GameState.LEVEL_INITIALIZING, game.Find<PawnshopManager>()!.gameState);
+        Assert.Equal(0, hub.gameplayData.currentLevelNo);
         Assert.False(game.FindObject("startButton")!.ActiveInHierarchy);
         Assert.Equal("Day 1", Text(game, "dayText"));
         Assert.Equal("Level-1", Text(game, "levelText"));
