@@ -17,8 +17,10 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
 
     private readonly List<RenderPart> _parts = [];
     private readonly List<ParticleEffect> _effects = [];
+    private readonly Dictionary<string, Bounds> _bounds = [];
     private DirectionalLight? _light;
     private Camera? _camera;
+    private ViewFrustum? _frustum;
 
     /// <summary>Every texture the collected parts will sample; build them before the pass.</summary>
     public IEnumerable<TextureDescriptor?> Textures =>
@@ -30,6 +32,7 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         _effects.Clear();
         _light = null;
         _camera = host.MainCamera;
+        _frustum = _camera is null ? null : ViewFrustum.Of(_camera, host.ScreenSize.X / MathF.Max(1f, host.ScreenSize.Y));
         Collect(host.Scenes.ActiveScene);
         Collect(host.Scenes.Kept);
     }
@@ -66,7 +69,9 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
                 switch (component)
                 {
                     case MeshRenderer { IsActiveAndEnabled: true } renderer:
-                        _parts.Add(new RenderPart(renderer.Mesh, renderer.Material, obj.Transform.WorldMatrix));
+                        var world = obj.Transform.WorldMatrix;
+                        if (_frustum is null || _frustum.MayContain(BoundsOf(renderer.Mesh), world))
+                            _parts.Add(new RenderPart(renderer.Mesh, renderer.Material, world));
                         break;
                     case ParticleEffect { IsActiveAndEnabled: true, Particles.Count: > 0 } effect:
                         _effects.Add(effect);
@@ -76,6 +81,12 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
                         break;
                 }
         }
+    }
+
+    private Bounds BoundsOf(PawnShop.Engine.Rendering.Mesh mesh)
+    {
+        if (!_bounds.TryGetValue(mesh.Key, out var bounds)) _bounds[mesh.Key] = bounds = MeshGeometry.BoundsOf(mesh);
+        return bounds;
     }
 
     // Without a light in the scene, light the view from its upper left.
