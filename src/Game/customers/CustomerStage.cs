@@ -11,6 +11,7 @@ public sealed record CustomerStage(
     ParticleEffect ScannerBeam,
     ParticleEffect ScannerGlow,
     SceneObject PoliceOfficer,
+    SceneObject PoliceCar,
     CustomerWaypoints Waypoints,
     Transform TableTop,
     Transform DollarRoot,

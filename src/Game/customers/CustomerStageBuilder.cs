@@ -64,7 +64,9 @@ public static class CustomerStageBuilder
         police.SetActive(false);
 
         var crowd = BuildStreet(stage, controller);
-        return new CustomerStage(manager, customers, scanner, beam, glow, police, waypoints, tableTop, dollarRoot, crowd);
+        var policeCar = PoliceCar(stage);
+        policeCar.SetActive(false);
+        return new CustomerStage(manager, customers, scanner, beam, glow, police, policeCar, waypoints, tableTop, dollarRoot, crowd);
     }
 
     private static Transform BuildCashCounter(SceneObject stage)
@@ -171,6 +173,19 @@ public static class CustomerStageBuilder
         CharacterBuilder.Part(car, "Windows", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#9FC7DB")), new Vector3(0, 0.92f, -0.2f), new Vector3(1.52f, 0.32f, 1.9f));
         foreach (var (x, z) in new[] { (0.8f, 1.2f), (-0.8f, 1.2f), (0.8f, -1.2f), (-0.8f, -1.2f) })
             CharacterBuilder.Part(car, "Wheel", Mesh.Cylinder, tyre, new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.2f, 0.64f), new Vector3(0, 0, 90));
+        return car;
+    }
+
+    // Parked along the kerb in front of the window, where an arrest can be seen from the counter.
+    private static SceneObject PoliceCar(SceneObject stage)
+    {
+        var car = Car(stage, Color.FromHex("#2F6FD6"));
+        car.Name = "Police Car";
+        car.Transform.LocalPosition = new Vector3(0.9f, 0, 4.4f);
+        car.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        CharacterBuilder.Part(car, "Door Stripe", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), new Vector3(0, 0.5f, 0), new Vector3(1.72f, 0.12f, 3.0f));
+        CharacterBuilder.Part(car, "Light Red", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#D64541")), new Vector3(0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
+        CharacterBuilder.Part(car, "Light Blue", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2F6FD6")), new Vector3(-0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
         return car;
     }
 

@@ -134,4 +134,14 @@ public class CharacterTests
         var road = rig.Stage.Crowd.Single(c => c.isCar);
         Assert.Single(road.characters, c => c.ActiveSelf);
     }
+
+    [Fact]
+    public void TheOfficerAndThePoliceCarWaitOffStageOutsideTheWindow()
+    {
+        var rig = new CustomerRig();
+        Assert.False(rig.Stage.PoliceOfficer.ActiveSelf);
+        Assert.False(rig.Stage.PoliceCar.ActiveSelf);
+        // The back wall with the window stands at z 2.7; the car is parked on the street beyond it.
+        Assert.True(rig.Stage.PoliceCar.Transform.Position.Z > 2.7f);
+    }
 }
