@@ -3,6 +3,7 @@ using com.zelvo.core;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Particles;
+using PawnShop.Engine.Rendering;
 using PawnShop.Engine.Scenes;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
@@ -40,11 +41,14 @@ public static class GameScene
 
         var world = scene.Add(new SceneObject("World"));
         ShopRoom.Build(world);
-        hub.customerManager = CustomerStageBuilder.Build(world).Manager;
+        var customers = CustomerStageBuilder.Build(world);
+        hub.customerManager = customers.Manager;
         hub.shelfController = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f)).Controller;
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);
         hub.pawnshopUIManager = screen.Controller;
+        // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
+        screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
 
         new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();
