@@ -52,6 +52,26 @@ public sealed class ParticleEffect : Component
     public bool PlayOnEnable { get; set; } = true;
     public int MaxParticles { get; set; } = 200;
 
+    /// <summary>A fresh, stopped effect with the same settings, to be added to another object and played there.</summary>
+    public ParticleEffect CopySettings() => new()
+    {
+        Duration = Duration,
+        Looping = Looping,
+        EmissionRate = EmissionRate,
+        Burst = Burst,
+        StartLifetime = StartLifetime,
+        StartSpeed = StartSpeed,
+        StartSize = StartSize,
+        EndSize = EndSize,
+        StartColor = StartColor,
+        EndColor = EndColor,
+        Gravity = Gravity,
+        SpreadAngle = SpreadAngle,
+        Seed = Seed,
+        MaxParticles = MaxParticles,
+        PlayOnEnable = false,
+    };
+
     public IReadOnlyList<Particle> Particles => _particles;
 
     public bool IsEmitting { get; private set; }

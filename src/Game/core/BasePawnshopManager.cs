@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Game.Analytics;
@@ -63,7 +64,22 @@ public class BasePawnshopManager : Component
 
     public virtual void PurchaseItem(CustomerItemData data) => OnCustomerItemPurchase?.Invoke(data);
     public virtual void RemoveItem(CustomerItem item) => OnItemRemove?.Invoke(item);
-    public virtual void PolishDone(int increasedPercenties) => OnPolishDone?.Invoke(increasedPercenties);
+    /// <summary>Bursts money over the counter three times, then tells everyone how much the polish added.</summary>
+    public virtual void PolishDone(int increasedPercenties)
+    {
+        if (accountManager?.reduceMoneyParticle is { } source)
+            foreach (var rise in new[] { 0f, 5f, -5f })
+            {
+                var copy = new SceneObject(source.SceneObject.Name);
+                copy.Transform.Position = source.Transform.Position + new Vector3(0f, rise, 0f);
+                var effect = copy.AddComponent(source.CopySettings());
+                Host.Add(copy);
+                // The copies are one-shot: gone once their particles are.
+                effect.Stopped += copy.Destroy;
+                effect.Play();
+            }
+        OnPolishDone?.Invoke(increasedPercenties);
+    }
     public virtual void FixingDone(int increasePercentage) => OnFixingDone?.Invoke(increasePercentage);
 
     public virtual void OpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item) =>

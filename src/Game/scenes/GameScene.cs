@@ -10,6 +10,7 @@ using PawnShop.Game.Content;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
+using PawnShop.Game.Items;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
 
@@ -43,7 +44,10 @@ public static class GameScene
         ShopRoom.Build(world);
         var customers = CustomerStageBuilder.Build(world);
         hub.customerManager = customers.Manager;
-        hub.shelfController = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f)).Controller;
+        var shelfRoom = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f));
+        hub.shelfController = shelfRoom.Controller;
+        // Where the polish camera pose looks.
+        shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, new Vector3(0f, 1.25f, 1.6f));
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);
         hub.pawnshopUIManager = screen.Controller;

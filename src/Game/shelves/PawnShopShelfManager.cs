@@ -20,6 +20,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public SceneObject? customerItemsHolderGO;
     /// <summary>Shelf copies are shown larger than life so a whole unit of them reads from the shelf camera.</summary>
     public float itemDisplayScale = 2.5f;
+    public PolishSystemNew? polishSystemNew;
     public Camera? shelfCam;
     public Transform[] camTrans = [];
     public float[] fov = [];
@@ -284,7 +285,11 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         SearchedHeaderUiTextUpdate();
     }
 
-    public void PolishTheItem(CustomerItem item) => CameraRightOneGrab(CameraModes.PolishMode);
+    public void PolishTheItem(CustomerItem item)
+    {
+        polishSystemNew?.PolishInitalize(item);
+        CameraRightOneGrab(CameraModes.PolishMode);
+    }
 
     public void CameraRightOneGrab(CameraModes mode)
     {

@@ -138,4 +138,7 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
         });
         pawnShopShelfManager.AddAnItemToShelf(item);
     }
+
+    /// <summary>The polishing screen's done button: the item goes back to its shelf.</summary>
+    public void PolishSystemClose() => pawnShopShelfManager?.polishSystemNew?.PolishingClose();
 }

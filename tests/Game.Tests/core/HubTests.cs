@@ -137,4 +137,29 @@ public class HubTests
         Assert.True(rig.Probe.Enabled);
         Assert.Equal([true, false], heard);
     }
+
+    [Fact]
+    public void PolishDoneBurstsThreeCopiesOfTheMoneyEffectThenTellsEveryone()
+    {
+        var rig = new HubRig(addMore: managers =>
+        {
+            var burst = new SceneObject("reduceMoneyParticle", managers);
+            burst.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, 0);
+            var effect = burst.AddComponent(new PawnShop.Engine.Particles.ParticleEffect { PlayOnEnable = false, Burst = 5, EmissionRate = 0, Duration = 0.2f, StartLifetime = 0.3f });
+            var account = new SceneObject("Account", managers).AddComponent(new AccountManager { reduceMoneyParticle = effect });
+            managers.Find("Hub")!.GetComponent<PawnshopManager>()!.accountManager = account;
+        });
+        rig.Frames(2);
+        var heard = new List<int>();
+        BasePawnshopManager.OnPolishDone += heard.Add;
+
+        rig.Hub.PolishDone(20);
+        var copies = rig.Host.Scenes.ActiveScene.Roots.Where(r => r.Name == "reduceMoneyParticle").ToList();
+
+        Assert.Equal([20], heard);
+        Assert.Equal([1f, 6f, -4f], copies.Select(c => c.Transform.Position.Y));
+        Assert.All(copies, c => Assert.True(c.GetComponent<PawnShop.Engine.Particles.ParticleEffect>()!.IsPlaying));
+        rig.Frames(60);
+        Assert.All(copies, c => Assert.True(c.IsDestroyed));
+    }
 }

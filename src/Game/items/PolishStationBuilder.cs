@@ -1,0 +1,72 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Particles;
+using PawnShop.Engine.Rendering;
+
+namespace PawnShop.Game.Items;
+
+/// <summary>Builds the polishing corner: the item holder, the tool's two rest points, the cloth and the sparkle.</summary>
+public static class PolishStationBuilder
+{
+    /// <summary>Where the tool rubs, from the item; a little towards the camera so it stays in front.</summary>
+    public static readonly Vector3 CenterOffset = new(0f, -0.05f, 0.2f);
+    /// <summary>Where the tool waits, from the item: off to the right and low.</summary>
+    public static readonly Vector3 SideOffset = new(0.45f, -0.3f, 0.15f);
+
+    /// <summary>Builds the station with the item sitting at <paramref name="itemPosition"/> in the parent's space, seen from +Z.</summary>
+    public static PolishSystemNew Build(SceneObject parent, Vector3 itemPosition)
+    {
+        var station = new SceneObject("PolishSystemNew", parent);
+        station.Transform.LocalPosition = itemPosition;
+        var holder = new SceneObject("polishingItemHolder", station);
+        var center = new SceneObject("centerPos", station);
+        center.Transform.LocalPosition = CenterOffset;
+        var side = new SceneObject("sidePos", station);
+        side.Transform.LocalPosition = SideOffset;
+        var tool = BuildCloth(station);
+        tool.Transform.LocalPosition = SideOffset + new Vector3(0f, PolishSystemNew.FULL_POLISH, 0f);
+
+        return station.AddComponent(new PolishSystemNew
+        {
+            HandTool = tool,
+            centerPos = center.Transform,
+            sidePos = side.Transform,
+            polishingItemHolder = holder,
+            sparkleParticle = BuildSparkle(station),
+        });
+    }
+
+    /// <summary>A folded cloth pad held by a short wooden grip.</summary>
+    private static SceneObject BuildCloth(SceneObject station)
+    {
+        var tool = new SceneObject("HandTool", station);
+        var pad = new SceneObject("Cloth", tool);
+        pad.Transform.LocalScale = new Vector3(0.22f, 0.05f, 0.16f);
+        pad.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex("#D9C7A3"), Smoothness = 0.1f }));
+        var grip = new SceneObject("Grip", tool);
+        grip.Transform.LocalPosition = new Vector3(0f, 0.07f, 0f);
+        grip.Transform.LocalScale = new Vector3(0.06f, 0.1f, 0.06f);
+        grip.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = Color.FromHex("#8A5A34"), Smoothness = 0.3f }));
+        return tool;
+    }
+
+    private static ParticleEffect BuildSparkle(SceneObject station)
+    {
+        var sparkle = new SceneObject("sparkleParticle", station);
+        return sparkle.AddComponent(new ParticleEffect
+        {
+            PlayOnEnable = false,
+            Duration = 0.5f,
+            Burst = 30,
+            EmissionRate = 0,
+            StartLifetime = 0.8f,
+            StartSpeed = 0.8f,
+            StartSize = 0.04f,
+            EndSize = 0.01f,
+            SpreadAngle = 180f,
+            StartColor = Color.FromHex("#FFF6D5"),
+            EndColor = Color.FromHex("#FFE27A").WithAlpha(0f),
+        });
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Particles;
+using PawnShop.Engine.Rendering;
+using PawnShop.Game.Core;
+using PawnShop.Game.Shelves;
+
+namespace PawnShop.Game.Items;
+
+/// <summary>
+/// The polishing mini-game: while the pointer is held the tool rubs the item, its dull look fades
+/// into the polished one, and at the end the item is marked polished and its value raised.
+/// </summary>
+public sealed class PolishSystemNew : BasePawnshopBehaviour
+{
+    /// <summary>Remaining polish at the start of each item.</summary>
+    public const float FULL_POLISH = 1.1f;
+    public const float POLISH_RATE = 0.1f;
+    public const float TOOL_FOLLOW_SPEED = 20f;
+    public const float POLISHING_SCALE = 1.1f;
+
+    public SceneObject? HandTool;
+    public Transform? centerPos;
+    public Transform? sidePos;
+    public bool polishDone = true;
+    public Transform? tarPos;
+    public float polishValue = FULL_POLISH;
+    public SceneObject? polishUiMain;
+    public SceneObject? polishPanelPolishedUi;
+    public SceneObject? polishPanelPolishingUi;
+    public ParticleEffect? sparkleParticle;
+    public SceneObject? polishingItemHolder;
+    public SceneObject? polishingItem;
+    public Vector3 currentPolishItemRootPos;
+    public Quaternion currentPolishItemRootRot = Quaternion.Identity;
+    public Material polishSpecialMat = new(ShaderKind.Blend);
+    public CustomerItem? currentPolishingCustomerItem;
+    public PawnShopShelfManager? pawnShopShelfManager;
+    public ShelfFuntionsForPawnShopShelfManager? shelfFuntionsForPawnShopShelfManager;
+    /// <summary>At 2 a full polish takes 5.5 seconds of holding.</summary>
+    public float polishSpeed = 2f;
+    public PolishingValue polishingValue = new();
+
+    public override void OnSelfDistribution(PawnshopManager manager)
+    {
+        base.OnSelfDistribution(manager);
+        shelfFuntionsForPawnShopShelfManager ??= manager.shelfController;
+        pawnShopShelfManager ??= shelfFuntionsForPawnShopShelfManager?.pawnShopShelfManager;
+    }
+
+    protected override void OnStart()
+    {
+        polishValue = FULL_POLISH;
+        polishDone = true;
+        polishUiMain?.SetActive(false);
+        sparkleParticle?.Stop();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.PointerHeld && !polishDone)
+        {
+            tarPos = centerPos;
+            polishValue -= Time.DeltaTime * POLISH_RATE * polishSpeed;
+            if (polishValue <= 0f)
+            {
+                polishValue = 0f;
+                polishDone = true;
+                PolishDoneFun();
+            }
+            polishMatAffect(polishValue);
+        }
+        else tarPos = sidePos;
+
+        if (tarPos is null || HandTool is null) return;
+        // The tool rides as high above its goal as there is polish left, so it sinks onto the item.
+        var goal = tarPos.Position + new Vector3(0f, polishValue, 0f);
+        var old = HandTool.Transform.Position;
+        HandTool.Transform.Position = old + (goal - old) * Math.Clamp(Time.DeltaTime * TOOL_FOLLOW_SPEED, 0f, 1f);
+    }
+
+    public void PolishInitalize(CustomerItem item)
+    {
+        currentPolishingCustomerItem = item;
+        item.ChangeTransformProperty(CustomerItemOrintation.Polishing);
+        polishingItem = item.SceneObject;
+        currentPolishItemRootPos = polishingItem.Transform.LocalPosition;
+        currentPolishItemRootRot = polishingItem.Transform.LocalRotation;
+        if (polishingItemHolder is not null)
+        {
+            polishingItem.Transform.Position = polishingItemHolder.Transform.Position;
+            polishingItem.Transform.SetParent(polishingItemHolder.Transform, keepWorld: true);
+        }
+        polishingItem.Transform.LocalScale = new Vector3(POLISHING_SCALE);
+        // Our blend shader shows the second texture at 1 and the main one at 0, so the dull look goes second.
+        polishSpecialMat.MainTexture = item.polishedTexture;
+        polishSpecialMat.SecondTexture = item.nonPolishedTex;
+        if (polishingItem.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } renderer)
+            renderer.Material = polishSpecialMat;
+
+        polishValue = FULL_POLISH;
+        polishUiMain?.SetActive(true);
+        polishPanelPolishingUi?.SetActive(true);
+        polishPanelPolishedUi?.SetActive(false);
+        polishDone = false;
+        polishMatAffect(FULL_POLISH);
+        sparkleParticle?.Stop();
+        sparkleParticle?.Clear();
+    }
+
+    public void PolishDoneFun()
+    {
+        polishPanelPolishedUi?.SetActive(true);
+        polishPanelPolishingUi?.SetActive(false);
+        sparkleParticle?.Play();
+        if (currentPolishingCustomerItem is not { } item) return;
+        item.polishedFraction = 1f;
+        item.itemCond = ItemCondition.Polished;
+        var min = polishingValue.polishingValueMin;
+        var f = min + (polishingValue.polishingValueMax - min) * GamePlatform.Host.Random.NextSingle();
+        item.polishValueIncreaseFraction = f;
+        item.estimatedValue += (int)(f * item.estimatedValue);
+        pawnshopManager?.SaveGame();
+        pawnshopManager?.PolishDone((int)(f * 100f));
+    }
+
+    public void PolishingClose()
+    {
+        if (currentPolishingCustomerItem is not { } item)
+        {
+            GamePlatform.Log.Error("No item in polish");
+            return;
+        }
+        item.CustomerItemGetsRightPolishedTex();
+        item.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
+        polishUiMain?.SetActive(false);
+        if (polishingItem is not null)
+        {
+            polishingItem.Transform.LocalScale = Vector3.One;
+            if (pawnShopShelfManager?.customerItemsHolderGO is { } holder)
+                polishingItem.Transform.SetParent(holder.Transform, keepWorld: false);
+            polishingItem.Transform.LocalPosition = currentPolishItemRootPos;
+            polishingItem.Transform.LocalRotation = currentPolishItemRootRot;
+            polishingItem = null;
+        }
+        sparkleParticle?.Stop();
+        sparkleParticle?.Clear();
+
+        var records = gameplayData.shelfData.customerItemDatas;
+        var slot = pawnShopShelfManager?.lastClickedItemSlotIndex ?? -1;
+        if (slot >= 0 && slot < records.Count)
+        {
+            records[slot].itemCondition = ItemCondition.Polished;
+            records[slot].estimatedPrice = item.estimatedValue;
+        }
+        currentPolishingCustomerItem = null;
+        pawnshopManager?.SaveGame();
+        pawnShopShelfManager?.OpenAndDisplayShelves();
+    }
+
+    public void polishMatAffect(float f) => polishSpecialMat.Blending = f;
+
+    public void SetPolishValue(PolishingValue value) => polishingValue = value;
+}
