@@ -1,3 +1,4 @@
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Content;
@@ -6,4 +7,4 @@ namespace PawnShop.Game.Content;
 public sealed record ReviewLinks(string Android, string IPhone, string Elsewhere);
 
 /// <summary>Everything authored that the game reads at start.</summary>
-public sealed record GameContent(ScriptableObjCollectionsData Items, LevelInformationAsset Levels, ReviewLinks ReviewLinks);
+public sealed record GameContent(ScriptableObjCollectionsData Items, LevelInformationAsset Levels, ReviewLinks ReviewLinks, ServiceSettings Services);

@@ -1,3 +1,5 @@
+using PawnShop.Game.Analytics;
+
 namespace PawnShop.Game.Content;
 
 /// <summary>Loads and checks every authored file the game needs before anything starts; reads only, never writes.</summary>
@@ -12,6 +14,7 @@ public static class GameContentLoader
         var items = new ItemCatalogue(ItemTableLoader.Read(contentFolder));
         var levels = LevelTableLoader.Read(contentFolder, items);
         var links = ReviewLinksLoader.Read(contentFolder);
-        return new GameContent(items.Collections, levels, links);
+        var services = ServicesLoader.Read(contentFolder);
+        return new GameContent(items.Collections, levels, links, services);
     }
 }

@@ -1,4 +1,5 @@
 using PawnShop.Engine.Hosting;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 
@@ -11,6 +12,7 @@ public static class GameBoot
     {
         GamePlatform.Use(host);
         BasePawnshopManager.ClearSubscribers();
+        GameConfig.ClearInstance();
         host.Scenes.Register(GameScene.Definition(content));
         host.Scenes.LoadScene(GameScene.Name);
     }

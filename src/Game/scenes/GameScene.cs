@@ -25,6 +25,7 @@ public static class GameScene
 
     private static void Build(Scene scene, GameContent content)
     {
+        scene.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig { services = content.Services });
         // The preference store holds the persisted values; the binary data file is not in use.
         scene.Add(new SceneObject("GameConfiguratorManager")).AddComponent(new GameConfiguratorManager
         {

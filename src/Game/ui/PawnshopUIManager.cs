@@ -2,6 +2,7 @@ using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
 
@@ -90,6 +91,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         SetText(dayText, "Day " + GetDayNumber());
         SetText(levelText, "Level-" + (DayLevelIndex + 1));
         if (levelSlider is not null) levelSlider.Value = DayProgress();
+        GameConfig.CountLevelStarted(gameplayData.currentLevelNo);
     }
 
     public override void OnCustomerArrived()

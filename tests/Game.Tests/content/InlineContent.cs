@@ -30,6 +30,7 @@ internal sealed class InlineContent : IDisposable
         File.WriteAllText(Path.Combine(Folder, "items.csv"), Items);
         File.WriteAllText(Path.Combine(Folder, "levels.csv"), Levels());
         File.WriteAllText(Path.Combine(Folder, "review-links.json"), Links);
+        File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "services.json"), Path.Combine(Folder, "services.json"));
     }
 
     public string Folder { get; }
