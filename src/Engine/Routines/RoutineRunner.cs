@@ -56,7 +56,10 @@ public sealed class RoutineRunner
         {
             while (routine.IsRunning)
             {
-                if (!routine.Current.MoveNext())
+                var more = routine.Current.MoveNext();
+                // The body may have stopped its own routine while it ran.
+                if (!routine.IsRunning) return;
+                if (!more)
                 {
                     routine.Pop();
                     continue;

@@ -97,4 +97,25 @@ public class RoutineTests
         Assert.Equal(2, ticks);
         Assert.False(routine.IsRunning);
     }
+
+    [Fact]
+    public void ARoutineMayStopItselfWhileItRuns()
+    {
+        var (host, probe) = Start();
+        Routine? last = null, middle = null;
+        var after = 0;
+        // One stops on its last step, the other half way and runs on to its next yield.
+        IEnumerator StopsAtTheEnd() { yield return null; last!.Stop(); }
+        IEnumerator StopsHalfWay() { yield return null; middle!.Stop(); after++; yield return null; after++; }
+
+        last = probe.StartRoutine(StopsAtTheEnd());
+        middle = probe.StartRoutine(StopsHalfWay());
+        host.RunFrame(Step);
+        host.RunFrame(Step);
+
+        Assert.Equal(0, host.ExceptionCount);
+        Assert.Equal(1, after);
+        Assert.False(last.IsRunning);
+        Assert.False(middle.IsRunning);
+    }
 }
