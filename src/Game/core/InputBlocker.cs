@@ -25,4 +25,7 @@ public sealed class InputBlocker : BasePawnshopBehaviour
     public override void OnLevelEnding() => pawnshopManager?.BlockInput(false);
 
     public override void OnInputBlocking(bool value) => blockPanel?.SetActive(value);
+
+    /// <summary>Asks the hub to block (or unblock) input; how outside callers such as the ad adapter reach it.</summary>
+    public void BlockInput(bool value) => pawnshopManager?.BlockInput(value);
 }

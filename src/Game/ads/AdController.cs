@@ -1,0 +1,305 @@
+using System.Collections;
+using Kestrum;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Routines;
+using PawnShop.Game.Analytics;
+using PawnShop.Game.Core;
+
+namespace PawnShop.Game.Ads;
+
+/// <summary>
+/// The adapter between the game and the ad network: it keeps one interstitial and one rewarded video loaded
+/// and turns the network's events into exactly one answer per request. One lives for the whole run.
+/// </summary>
+[StartupOrder(ConstantManager.AD_CONTROLLER)]
+public sealed class AdController : Component
+{
+    public const string InterstitialAdUnitId = "f16947ccf25ec84d";
+    public const string RewardedAdUnitId = "8dbc74254770f589";
+    public const string BannerAdUnitId = "04dba41ecccc3fc1";
+    public const string IsUserEuKey = "IS_USER_EU";
+    private const float ReloadDelay = 3f;
+    // The network may report a reward (or a display) just after the ad closed; wait this long before answering no.
+    private const float LateEventGrace = 1f;
+
+    public bool isDebugMessageEnabled;
+    public string sdkKey = "PtYgjmUhBel31iEl2hpChYgCfrL1spNxnyVmihA-2O76UMFxFkM-R5Kjp1vRt_1fjORS-6ilI8ihN5KXSc7Tvo";
+    public bool useInterstitial = true;
+    public bool useRewardedVideoAd = true;
+    public OnCompleteAdFuc? intersitialDel;
+    public OnCompleteAdFuc? rewardedDel;
+
+    public static AdController? instance;
+    public static bool isSDKready;
+    public static bool hasShownVideoAd;
+    public static bool hasDismissedVideoAd;
+    public static bool hasShownInterstitial;
+    public static bool hasDismissedIntersitial;
+    public static bool isShowingBanner;
+    private static HardData<bool>? _isUserEU;
+
+    // Counters instead of stopped routines: a waiting routine acts only if nothing newer came since it began.
+    private int _loadCount;
+    private int _interstitialShowCount;
+    private int _rewardedShowCount;
+    private IAdNetwork? _network;
+
+    public static bool IsSDK_Ready => instance is not null && isSDKready;
+    public static bool IsBanerAdShowing => instance is not null && isShowingBanner;
+    public static bool IsDebugMessageEnabled => instance?.isDebugMessageEnabled ?? false;
+
+    public static bool isUserEU
+    {
+        get => UserEuSetting.value;
+        set => UserEuSetting.value = value;
+    }
+
+    private static HardData<bool> UserEuSetting => _isUserEU ??= new HardData<bool>(IsUserEuKey, false);
+
+    private IAdNetwork Network => _network ?? throw new InvalidOperationException("The ad controller has not started");
+
+    public static void ShowInterstitialAd(OnCompleteAdFuc answer)
+    {
+        if (instance is null) answer(false);
+        else instance.ShowInterstitial(answer);
+    }
+
+    public static void ShowRewardedVideoAd(OnCompleteAdFuc answer)
+    {
+        if (instance is null) answer(false);
+        else instance.ShowRewarded(answer);
+    }
+
+    /// <summary>A fresh boot in the same process starts without the old adapter.</summary>
+    internal static void ClearInstance()
+    {
+        instance = null;
+        isSDKready = hasShownVideoAd = hasDismissedVideoAd = hasShownInterstitial = hasDismissedIntersitial = isShowingBanner = false;
+        _isUserEU = null;
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance is not null && instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        instance = this;
+        Host.Scenes.KeepAcrossLoads(SceneObject);
+        StartAdSystem();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        if (_network is { } network)
+        {
+            if (useInterstitial) Unsubscribe(network, interstitial: true);
+            if (useRewardedVideoAd) Unsubscribe(network, interstitial: false);
+        }
+        instance = null;
+    }
+
+    private void StartAdSystem()
+    {
+        _network = AdServices.Network;
+        isShowingBanner = false;
+        if (!_network.IsInitialized) _network.Initialize(sdkKey);
+        isSDKready = _network.IsInitialized;
+        if (AdvertisementWrapper.instance is null) AdvertisementWrapper.InitSystem();
+        if (useInterstitial)
+        {
+            Subscribe(_network, interstitial: true);
+            LoadInterstitial();
+        }
+        if (useRewardedVideoAd)
+        {
+            Subscribe(_network, interstitial: false);
+            LoadRewarded();
+        }
+        isSDKready = true;
+        GameConfig.hasDoneConsentRelatedTasksHD.value = true;
+    }
+
+    private void Subscribe(IAdNetwork network, bool interstitial)
+    {
+        if (interstitial)
+        {
+            network.InterstitialLoaded += OnInterstitialLoaded;
+            network.InterstitialLoadFailed += OnInterstitialLoadFailed;
+            network.InterstitialDisplayed += OnInterstitialDisplayed;
+            network.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
+            network.InterstitialHidden += OnInterstitialHidden;
+            return;
+        }
+        network.RewardedLoaded += OnRewardedLoaded;
+        network.RewardedLoadFailed += OnRewardedLoadFailed;
+        network.RewardedDisplayFailed += OnRewardedDisplayFailed;
+        network.RewardedHidden += OnRewardedHidden;
+        network.RewardReceived += OnRewardReceived;
+    }
+
+    private void Unsubscribe(IAdNetwork network, bool interstitial)
+    {
+        if (interstitial)
+        {
+            network.InterstitialLoaded -= OnInterstitialLoaded;
+            network.InterstitialLoadFailed -= OnInterstitialLoadFailed;
+            network.InterstitialDisplayed -= OnInterstitialDisplayed;
+            network.InterstitialDisplayFailed -= OnInterstitialDisplayFailed;
+            network.InterstitialHidden -= OnInterstitialHidden;
+            return;
+        }
+        network.RewardedLoaded -= OnRewardedLoaded;
+        network.RewardedLoadFailed -= OnRewardedLoadFailed;
+        network.RewardedDisplayFailed -= OnRewardedDisplayFailed;
+        network.RewardedHidden -= OnRewardedHidden;
+        network.RewardReceived -= OnRewardReceived;
+    }
+
+    private void ShowInterstitial(OnCompleteAdFuc answer)
+    {
+        if (intersitialDel is not null)
+        {
+            GamePlatform.Log.Info("previous interstitial callback has not been fired. can not call the method again.");
+            return;
+        }
+        hasShownInterstitial = false;
+        hasDismissedIntersitial = false;
+        var ready = Network.IsInterstitialReady(InterstitialAdUnitId);
+        Debug($"Interstitial: sdk ready = {isSDKready} , ad ready = {ready}");
+        _interstitialShowCount++;
+        if (ready)
+        {
+            intersitialDel = answer;
+            Network.ShowInterstitial(InterstitialAdUnitId);
+            return;
+        }
+        intersitialDel = null;
+        answer(false);
+        LoadInterstitial();
+    }
+
+    private void ShowRewarded(OnCompleteAdFuc answer)
+    {
+        SettleRewarded();
+        hasShownVideoAd = false;
+        hasDismissedVideoAd = false;
+        var ready = Network.IsRewardedReady(RewardedAdUnitId);
+        Debug($"Rewarded: sdk ready = {isSDKready} , ad ready = {ready}");
+        _rewardedShowCount++;
+        if (ready)
+        {
+            rewardedDel = answer;
+            Network.ShowRewarded(RewardedAdUnitId);
+            return;
+        }
+        rewardedDel = null;
+        answer(false);
+        LoadRewarded();
+    }
+
+    private void OnInterstitialLoaded(string adUnitId) => Debug("Interstitial loaded");
+
+    private void OnInterstitialLoadFailed(string adUnitId) => ReloadLater(LoadInterstitial);
+
+    private void OnInterstitialDisplayed(string adUnitId)
+    {
+        hasShownInterstitial = true;
+        if (hasDismissedIntersitial) Answer(ref intersitialDel, true);
+    }
+
+    private void OnInterstitialDisplayFailed(string adUnitId)
+    {
+        LoadInterstitial();
+        Answer(ref intersitialDel, false);
+    }
+
+    private void OnInterstitialHidden(string adUnitId)
+    {
+        LoadInterstitial();
+        hasDismissedIntersitial = true;
+        if (hasShownInterstitial) Answer(ref intersitialDel, true);
+        else StartRoutine(AfterGrace(SettleInterstitial, () => _interstitialShowCount));
+    }
+
+    private void OnRewardedLoaded(string adUnitId) => Debug("Rewarded video loaded");
+
+    private void OnRewardedLoadFailed(string adUnitId) => ReloadLater(LoadRewarded);
+
+    private void OnRewardReceived(string adUnitId)
+    {
+        GamePlatform.Log.Info("REWARD RECEIVED");
+        hasShownVideoAd = true;
+        if (hasDismissedVideoAd) Answer(ref rewardedDel, true);
+    }
+
+    private void OnRewardedDisplayFailed(string adUnitId)
+    {
+        LoadRewarded();
+        Answer(ref rewardedDel, false);
+    }
+
+    private void OnRewardedHidden(string adUnitId)
+    {
+        LoadRewarded();
+        hasDismissedVideoAd = true;
+        if (hasShownVideoAd) Answer(ref rewardedDel, true);
+        else StartRoutine(AfterGrace(SettleRewarded, () => _rewardedShowCount));
+    }
+
+    // Gives an answer still owed after its ad closed: true only if the late event has come meanwhile.
+    private void SettleInterstitial()
+    {
+        if (hasDismissedIntersitial) Answer(ref intersitialDel, hasShownInterstitial);
+    }
+
+    private void SettleRewarded()
+    {
+        if (hasDismissedVideoAd) Answer(ref rewardedDel, hasShownVideoAd);
+    }
+
+    private static IEnumerator AfterGrace(Action settle, Func<int> showCount)
+    {
+        var shown = showCount();
+        yield return Wait.Realtime(LateEventGrace);
+        if (showCount() == shown) settle();
+    }
+
+    // The owed answer is forgotten before it is given, so an answer can start the next request.
+    private static void Answer(ref OnCompleteAdFuc? owed, bool result)
+    {
+        var answer = owed;
+        owed = null;
+        answer?.Invoke(result);
+    }
+
+    private void LoadInterstitial()
+    {
+        CancelReloads();
+        Network.LoadInterstitial(InterstitialAdUnitId);
+    }
+
+    private void LoadRewarded()
+    {
+        CancelReloads();
+        Network.LoadRewarded(RewardedAdUnitId);
+    }
+
+    private void CancelReloads() => _loadCount++;
+
+    private void ReloadLater(Action load) => StartRoutine(ReloadRoutine(load));
+
+    private IEnumerator ReloadRoutine(Action load)
+    {
+        var loads = _loadCount;
+        yield return Wait.Realtime(ReloadDelay);
+        if (_loadCount == loads) load();
+    }
+
+    private void Debug(string message)
+    {
+        if (isDebugMessageEnabled) GamePlatform.Log.Info(message);
+    }
+}

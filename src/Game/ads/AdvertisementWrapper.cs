@@ -1,0 +1,109 @@
+using System.Globalization;
+using PawnShop.Game.Analytics;
+using PawnShop.Game.Core;
+
+namespace PawnShop.Game.Ads;
+
+/// <summary>The gate every ad request passes: interstitials are paced by level and time, rewarded videos always go through.</summary>
+public sealed class AdvertisementWrapper
+{
+    private const float InterstitialPause = 30f;
+    private const int FirstInterstitialLevel = 4;
+
+    public static AdvertisementWrapper? instance;
+
+    public float lastTimeInterstitial;
+    public float lastTimeRewarded;
+    public int lastLevelInterstitial;
+    public int lastLevelRewarded;
+
+    /// <summary>A rewarded video was requested.</summary>
+    public static event Action? OnRewardedAdStartPlay;
+
+    public static void InitSystem() => instance = new AdvertisementWrapper();
+
+    /// <summary>A fresh boot in the same process starts without the old gate and its listeners.</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        OnRewardedAdStartPlay = null;
+    }
+
+    public static void AdIteration(Action<bool> OnComplete, bool isRestart, bool isInterstitial)
+    {
+        Log($"isRewarded = {!isInterstitial} , is Interstitial = {isInterstitial}");
+        if (instance is null) InitSystem();
+        var gate = instance!;
+        var now = Now;
+        var level = GameManagerForPlugins.CurrentLevel;
+        var timePassed = now > gate.lastTimeInterstitial + InterstitialPause;
+        var levelReached = level >= FirstInterstitialLevel;
+        Log(string.Create(CultureInfo.InvariantCulture,
+            $"lastTimeInterstitial = {gate.lastTimeInterstitial} , lastTimeRewarded = {gate.lastTimeRewarded} , currentLevel = {level} , " +
+            $"interstitial time passed = {timePassed} , interstitial level reached = {levelReached} , " +
+            $"rewarded level changed = {Math.Abs(level - gate.lastLevelRewarded) > 2} , rewarded level reached = {level > 2}"));
+
+        if (!isInterstitial)
+        {
+            Log("Rewarded.Play()");
+            gate.PlayRewarded(OnComplete);
+            return;
+        }
+        if (!(timePassed && levelReached))
+        {
+            OnComplete(false);
+            return;
+        }
+        Log("so we should play interstitial");
+        Log("Interstitial.Play()");
+        gate.PlayInterstitial(OnComplete);
+    }
+
+    private static float Now => (float)GamePlatform.Host.Time.Time;
+
+    private static void Log(string message) => GamePlatform.Log.Info(message);
+
+    private void MarkInterstitial()
+    {
+        lastTimeInterstitial = Now;
+        lastLevelInterstitial = GameManagerForPlugins.CurrentLevel;
+    }
+
+    private void MarkRewarded()
+    {
+        lastTimeRewarded = Now;
+        lastLevelRewarded = GameManagerForPlugins.CurrentLevel;
+    }
+
+    private void PlayInterstitial(Action<bool> onComplete)
+    {
+        MarkInterstitial();
+        if (GameConfig.AdvertisementTestMode)
+        {
+            MarkInterstitial();
+            onComplete(GameConfig.TestModeInterstitialOn);
+            return;
+        }
+        Log("let us call wrapper for interstitial");
+        AdController.ShowInterstitialAd(result =>
+        {
+            MarkInterstitial();
+            onComplete(result);
+            GameConfig.CountInterstitialShown();
+        });
+    }
+
+    private void PlayRewarded(Action<bool> onComplete)
+    {
+        MarkRewarded();
+        OnRewardedAdStartPlay?.Invoke();
+        AdInputLock.Block(true);
+        AdController.ShowRewardedVideoAd(result =>
+        {
+            MarkRewarded();
+            Log($"Rewarded callback arrived: {result}");
+            onComplete(result);
+            AdInputLock.Block(false);
+        });
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Routines;
+
+namespace PawnShop.Game.Ads;
+
+/// <summary>Keeps the banner up for the whole run: every few seconds it makes sure the banner exists and is shown.</summary>
+public sealed class BannerAdController : Component
+{
+    private const float RefreshSeconds = 5f;
+
+    public static BannerAdController? instance;
+    public static bool initialzed;
+    /// <summary>What the game would like; the banner loop does not ask.</summary>
+    public static bool gameThinksEnabled;
+
+    public bool firstInitDone;
+
+    public static void Active(bool enable) => gameThinksEnabled = enable;
+
+    /// <summary>A fresh boot in the same process starts without the old banner.</summary>
+    internal static void ClearInstance()
+    {
+        instance = null;
+        initialzed = false;
+        gameThinksEnabled = false;
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance is not null && instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        instance = this;
+        initialzed = true;
+        Host.Scenes.KeepAcrossLoads(SceneObject);
+        StartRoutine(BannerLoop());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        initialzed = false;
+    }
+
+    private IEnumerator BannerLoop()
+    {
+        while (true)
+        {
+            var network = AdServices.Network;
+            if (!firstInitDone)
+            {
+                network.CreateBanner(AdController.BannerAdUnitId, BannerPosition.BottomCenter);
+                network.SetBannerBackgroundColor(AdController.BannerAdUnitId, Color.White);
+                firstInitDone = true;
+            }
+            network.ShowBanner(AdController.BannerAdUnitId);
+            yield return Wait.Realtime(RefreshSeconds);
+        }
+    }
+}
