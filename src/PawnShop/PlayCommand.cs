@@ -1,6 +1,7 @@
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Window;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Content;
 using PawnShop.Game.Scenes;
 
@@ -43,7 +44,9 @@ internal static class PlayCommand
             Links = new LinkOpener(log),
             Seed = settings.Seed,
         });
-        GameBoot.Boot(host, content);
+        // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
+        var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
+        GameBoot.Boot(host, content, ads);
 
         try
         {

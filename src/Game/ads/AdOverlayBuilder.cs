@@ -3,6 +3,8 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
 
+using PawnShop.Game.UI;
+
 namespace PawnShop.Game.Ads;
 
 /// <summary>Builds the canvas the simulated ads are drawn on, above every other screen.</summary>
@@ -35,7 +37,7 @@ public static class AdOverlayBuilder
         overlay.interstitialCountdown.Color = Color.Black;
         overlay.interstitialClose = CloseButton(overlay.interstitialScreen, overlay);
 
-        overlay.bannerStrip = Element(root, "Banner", Anchor.BottomStretch, Vector2.Zero, new Vector2(0f, 150f));
+        overlay.bannerStrip = Element(root, "Banner", Anchor.BottomStretch, Vector2.Zero, new Vector2(0f, UiStyle.BannerHeight));
         overlay.bannerStrip.AddComponent(new Panel { Color = Color.White });
         Text(overlay.bannerStrip, "Caption", "Sponsored banner", 40f, Anchor.Center, Vector2.Zero).Color = Color.Black;
         overlay.bannerStrip.SetActive(false);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Items;
@@ -85,7 +86,15 @@ public class BasePawnshopManager : Component
     public virtual void OpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item) =>
         OnOpenShelf?.Invoke(scenerio, itemType, item);
 
-    public virtual void CloseShelf() => OnCloseShelf?.Invoke();
+    public virtual void CloseShelf()
+    {
+        CheckInterstitial();
+        OnCloseShelf?.Invoke();
+    }
+
+    /// <summary>Closing the shelves is a natural pause: the gate decides whether an interstitial shows there.</summary>
+    public void CheckInterstitial() =>
+        AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info($"++++Inters ad: {shown}"), isRestart: false, isInterstitial: true);
     public virtual void ItemSelect(CustomerItem item) => OnItemSelect?.Invoke(item);
     public virtual void ItemDeselect() => OnItemDeselect?.Invoke();
 

@@ -16,7 +16,7 @@ public static class ShopRoom
         var camera = new SceneObject("Main Camera", room);
         camera.AddComponent(new Camera { FieldOfView = 50f });
         camera.Transform.LocalPosition = new Vector3(0f, 1.9f, -3.3f);
-        camera.Transform.LookAt(new Vector3(0f, 1.15f, 2.6f));
+        camera.Transform.LookAt(new Vector3(0f, 0.75f, 2.6f));
 
         var sun = new SceneObject("Sun", room);
         sun.AddComponent(new DirectionalLight { Intensity = 1.1f });

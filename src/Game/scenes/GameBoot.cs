@@ -1,4 +1,5 @@
 using PawnShop.Engine.Hosting;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
@@ -8,12 +9,16 @@ namespace PawnShop.Game.Scenes;
 /// <summary>Puts the game on a host: the platform access, a clean hub, the scenes, and the first load.</summary>
 public static class GameBoot
 {
-    public static void Boot(GameHost host, GameContent content)
+    public static void Boot(GameHost host, GameContent content, SimulatedAdNetwork ads)
     {
         GamePlatform.Use(host);
         BasePawnshopManager.ClearSubscribers();
         GameConfig.ClearInstance();
-        host.Scenes.Register(GameScene.Definition(content));
+        AdController.ClearInstance();
+        AdvertisementWrapper.Reset();
+        BannerAdController.ClearInstance();
+        AdServices.Use(ads);
+        host.Scenes.Register(GameScene.Definition(content, ads));
         host.Scenes.LoadScene(GameScene.Name);
     }
 }

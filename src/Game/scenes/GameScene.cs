@@ -5,6 +5,7 @@ using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.Scenes;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Customers;
@@ -21,11 +22,16 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    public static SceneDefinition Definition(GameContent content) => new(Name, scene => Build(scene, content));
+    public static SceneDefinition Definition(GameContent content, SimulatedAdNetwork ads) => new(Name, scene => Build(scene, content, ads));
 
-    private static void Build(Scene scene, GameContent content)
+    private static void Build(Scene scene, GameContent content, SimulatedAdNetwork ads)
     {
         scene.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig { services = content.Services });
+        var adController = scene.Add(new SceneObject("AdController"));
+        adController.AddComponent<AdController>();
+        adController.AddComponent(new SimulatedAdPlayer { Network = ads });
+        scene.Add(new SceneObject("BannerAdController")).AddComponent<BannerAdController>();
+        scene.Add(AdOverlayBuilder.Build(ads));
         // The preference store holds the persisted values; the binary data file is not in use.
         scene.Add(new SceneObject("GameConfiguratorManager")).AddComponent(new GameConfiguratorManager
         {
@@ -52,6 +58,7 @@ public static class GameScene
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);
         hub.pawnshopUIManager = screen.Controller;
+        screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
         screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });

@@ -4,6 +4,7 @@ using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 
@@ -20,8 +21,9 @@ public sealed class HeadlessGame : IDisposable
     private readonly MemoryLogSink _log;
     private readonly FileLogSink _fileLog;
 
-    private HeadlessGame(string dataDir, int seed, GameContent content)
+    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads)
     {
+        Ads = ads;
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
         _input = new ScriptedInput();
         _log = new MemoryLogSink();
@@ -38,10 +40,12 @@ public sealed class HeadlessGame : IDisposable
             Seed = seed,
         });
         _headless = new HeadlessHost(Host);
-        GameBoot.Boot(Host, content);
+        GameBoot.Boot(Host, content, ads);
     }
 
     public GameHost Host { get; }
+    /// <summary>The simulated ad network; tests switch it to scripted answers.</summary>
+    public SimulatedAdNetwork Ads { get; }
     public string DataDir { get; }
     public IReadOnlyList<string> Log => [.. _log.Messages];
     /// <summary>Links the game asked to open; nothing is really opened.</summary>
@@ -57,9 +61,10 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Boots the game with the shipped content and runs until the start screen is idle.</summary>
     public static HeadlessGame Start(string dataDir, int seed = 1) => Start(dataDir, seed, GameContentLoader.Load(GameContentLoader.DefaultFolder));
 
-    public static HeadlessGame Start(string dataDir, int seed, GameContent content)
+    /// <param name="ads">The ad network; by default ads fill and close themselves, as nobody is there to close them.</param>
+    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content);
+        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true });
         game.Step();
         return game;
     }

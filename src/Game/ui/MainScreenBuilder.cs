@@ -93,7 +93,7 @@ public static class MainScreenBuilder
             HandleColor = Color.Clear,
         });
 
-        var bar = UiKit.Element(panel, "bottomBar", Anchor.BottomStretch, new Vector2(0, -Margin), new Vector2(-2 * Margin, 250));
+        var bar = UiKit.Element(panel, "bottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
         var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-300, 24));
         ButtonIcons.Shelves(shelves.SceneObject);
@@ -133,7 +133,7 @@ public static class MainScreenBuilder
     {
         var shelf = UiKit.FullScreen(canvas, "shelfUIParent");
         ui.shelfUIParent = shelf;
-        var bar = UiKit.Element(shelf, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin), new Vector2(-2 * Margin, 250));
+        var bar = UiKit.Element(shelf, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
         var close = UiKit.RoundButton(bar, "shelfCloseButton", "Back", Anchor.Top, new Vector2(0, 24));
         ButtonIcons.Close(close.SceneObject);

@@ -2,6 +2,7 @@ using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
@@ -47,6 +48,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public Label? dayText;
     public Label? levelText;
     public Slider? levelSlider;
+    public FlyingRVScript? flyingRVScript;
     public Label? dayCounterHeaderText;
     public Label? claim_300_dollarText;
     public Label? claim_x3Text;
@@ -156,7 +158,12 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         GamePlatform.Log.Info("***OnCloseShelf");
     }
 
-    public void StartGameThrowButton() => pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+    public void StartGameThrowButton()
+    {
+        pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+        flyingRVScript?.StartNewCoolDown();
+        BannerAdController.Active(true);
+    }
 
     public void OnShelfUIButtonPress() => pawnshopManager?.OpenShelf(ShelfOpeningScenerio.IdleShelfOpening, CustomerItemTypes.Antique, null);
 

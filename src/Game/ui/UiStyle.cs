@@ -4,6 +4,8 @@ namespace PawnShop.Game.UI;
 public static class UiStyle
 {
     public const float Margin = 48f;
+    /// <summary>The ad banner's strip at the bottom; the bottom bars stand above it.</summary>
+    public const float BannerHeight = 150f;
     public const float CardRadius = 32f;
     public const float CardPadding = 48f;
 

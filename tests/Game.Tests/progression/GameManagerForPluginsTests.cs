@@ -37,6 +37,7 @@ public sealed class GameManagerForPluginsTests
             new SceneObject("Hub", root).AddComponent<PawnshopManager>().gameplayData = new GameplayData { currentLevelNo = 41 };
             scene.Add(root);
         }));
+        _host.Scenes.LoadScene("Game");
         for (var i = 0; i < 30; i++) _host.RunFrame(1f / 60);
         var first = _host.Add(new SceneObject("Plugins")).AddComponent<GameManagerForPlugins>();
         var bootTime = GameManagerForPlugins.FirstBootTime;

@@ -83,4 +83,23 @@ public class GameFlowTests
         game.Press("messageBoardCloseButton");
         Assert.False(game.FindObject("messageBoard")!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void ClosingTheShelvesAsksTheGateForAnInterstitial()
+    {
+        using var dir = new TempDataDir();
+        using var game = HeadlessGame.Start(dir.Path);
+        game.RunUntil(() => Idle(game), 120);
+        game.Press("startButton");
+        game.Step(5);
+
+        game.Press("shelfButton");
+        game.Step(5);
+        game.Press("shelfCloseButton");
+        game.Step(5);
+
+        // Level 1 is too early for an interstitial: the gate answers no at once.
+        Assert.Contains("++++Inters ad: False", game.Log);
+        Assert.Equal(0, game.Host.ExceptionCount);
+    }
 }
