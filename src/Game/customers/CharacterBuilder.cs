@@ -3,6 +3,7 @@ using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Rendering;
+using static PawnShop.Engine.Rendering.Shapes;
 
 namespace PawnShop.Game.Customers;
 
@@ -204,15 +205,6 @@ public static class CharacterBuilder
         return joint;
     }
 
-    internal static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
-    {
-        var part = new SceneObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        if (euler is { } angles) part.Transform.LocalEulerAngles = angles;
-        part.AddComponent(new MeshRenderer(mesh, material));
-        return part;
-    }
 
     /// <summary>A soft lit cloth with a little grain, so no surface is a flat colour.</summary>
     internal static Material Paint(Color color) => new(ShaderKind.Lit)

@@ -11,8 +11,8 @@ public static class CustomerProps
     public static readonly Template DollarBill = new("Dollar Bill", () =>
     {
         var bill = new SceneObject();
-        CharacterBuilder.Part(bill, "Note", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#6FA86A")), new Vector3(0, 0.006f, 0), new Vector3(0.17f, 0.012f, 0.08f));
-        CharacterBuilder.Part(bill, "Band", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#F2B134")), new Vector3(0, 0.008f, 0), new Vector3(0.03f, 0.014f, 0.082f));
+        Shapes.Part(bill, "Note", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#6FA86A")), new Vector3(0, 0.006f, 0), new Vector3(0.17f, 0.012f, 0.08f));
+        Shapes.Part(bill, "Band", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#F2B134")), new Vector3(0, 0.008f, 0), new Vector3(0.03f, 0.014f, 0.082f));
         return bill;
     });
 
@@ -20,8 +20,8 @@ public static class CustomerProps
     public static readonly Template Parcel = new("Parcel", () =>
     {
         var parcel = new SceneObject();
-        CharacterBuilder.Part(parcel, "Box", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#B98A5A")), Vector3.Zero, new Vector3(0.18f, 0.12f, 0.14f));
-        CharacterBuilder.Part(parcel, "String", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), Vector3.Zero, new Vector3(0.02f, 0.125f, 0.145f));
+        Shapes.Part(parcel, "Box", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#B98A5A")), Vector3.Zero, new Vector3(0.18f, 0.12f, 0.14f));
+        Shapes.Part(parcel, "String", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), Vector3.Zero, new Vector3(0.02f, 0.125f, 0.145f));
         return parcel;
     });
 }

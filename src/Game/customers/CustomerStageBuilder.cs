@@ -71,7 +71,7 @@ public static class CustomerStageBuilder
 
     private static Transform BuildCashCounter(SceneObject stage)
     {
-        var tray = CharacterBuilder.Part(stage, "Cash Tray", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#B8873B")), CashCounterSpot - new Vector3(0, 0.01f, 0), new Vector3(0.32f, 0.012f, 0.22f));
+        var tray = Shapes.Part(stage, "Cash Tray", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#B8873B")), CashCounterSpot - new Vector3(0, 0.01f, 0), new Vector3(0.32f, 0.012f, 0.22f));
         tray.Transform.LocalEulerAngles = new Vector3(0, -8, 0);
         return Point(stage, "DollarRoot", CashCounterSpot);
     }
@@ -82,11 +82,11 @@ public static class CustomerStageBuilder
         var steel = CharacterBuilder.Paint(Steel);
         var scanner = new SceneObject("Scanner", stage);
         scanner.Transform.LocalPosition = new Vector3(-0.55f, 1.045f, -1.05f);
-        CharacterBuilder.Part(scanner, "Base", Mesh.Cylinder, steel, new Vector3(0, 0.02f, 0), new Vector3(0.16f, 0.04f, 0.16f));
-        CharacterBuilder.Part(scanner, "Post", Mesh.Cylinder, steel, new Vector3(0, 0.22f, 0), new Vector3(0.035f, 0.4f, 0.035f));
-        CharacterBuilder.Part(scanner, "Arm", Mesh.Box, steel, new Vector3(0.14f, 0.42f, 0.02f), new Vector3(0.3f, 0.03f, 0.04f));
-        var head = CharacterBuilder.Part(scanner, "Head", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2B2B2B")), new Vector3(0.3f, 0.4f, 0.03f), new Vector3(0.12f, 0.05f, 0.08f));
-        CharacterBuilder.Part(head, "Lens", Mesh.Sphere, new Material(ShaderKind.Unlit) { Color = BeamBlue }, new Vector3(0, -0.5f, 0), new Vector3(0.5f, 0.4f, 0.5f));
+        Shapes.Part(scanner, "Base", Mesh.Cylinder, steel, new Vector3(0, 0.02f, 0), new Vector3(0.16f, 0.04f, 0.16f));
+        Shapes.Part(scanner, "Post", Mesh.Cylinder, steel, new Vector3(0, 0.22f, 0), new Vector3(0.035f, 0.4f, 0.035f));
+        Shapes.Part(scanner, "Arm", Mesh.Box, steel, new Vector3(0.14f, 0.42f, 0.02f), new Vector3(0.3f, 0.03f, 0.04f));
+        var head = Shapes.Part(scanner, "Head", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2B2B2B")), new Vector3(0.3f, 0.4f, 0.03f), new Vector3(0.12f, 0.05f, 0.08f));
+        Shapes.Part(head, "Lens", Mesh.Sphere, new Material(ShaderKind.Unlit) { Color = BeamBlue }, new Vector3(0, -0.5f, 0), new Vector3(0.5f, 0.4f, 0.5f));
 
         var beamObject = new SceneObject("Scanner Beam", scanner);
         beamObject.Transform.LocalPosition = new Vector3(0.3f, 0.38f, 0.03f);
@@ -168,11 +168,11 @@ public static class CustomerStageBuilder
         var car = new SceneObject("Car", walker);
         var body = CharacterBuilder.Paint(paint);
         var tyre = CharacterBuilder.Paint(Color.FromHex("#2B2B2B"));
-        CharacterBuilder.Part(car, "Body", Mesh.Box, body, new Vector3(0, 0.45f, 0), new Vector3(1.7f, 0.5f, 3.8f));
-        CharacterBuilder.Part(car, "Cabin", Mesh.Box, body, new Vector3(0, 0.9f, -0.2f), new Vector3(1.5f, 0.45f, 2f));
-        CharacterBuilder.Part(car, "Windows", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#9FC7DB")), new Vector3(0, 0.92f, -0.2f), new Vector3(1.52f, 0.32f, 1.9f));
+        Shapes.Part(car, "Body", Mesh.Box, body, new Vector3(0, 0.45f, 0), new Vector3(1.7f, 0.5f, 3.8f));
+        Shapes.Part(car, "Cabin", Mesh.Box, body, new Vector3(0, 0.9f, -0.2f), new Vector3(1.5f, 0.45f, 2f));
+        Shapes.Part(car, "Windows", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#9FC7DB")), new Vector3(0, 0.92f, -0.2f), new Vector3(1.52f, 0.32f, 1.9f));
         foreach (var (x, z) in new[] { (0.8f, 1.2f), (-0.8f, 1.2f), (0.8f, -1.2f), (-0.8f, -1.2f) })
-            CharacterBuilder.Part(car, "Wheel", Mesh.Cylinder, tyre, new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.2f, 0.64f), new Vector3(0, 0, 90));
+            Shapes.Part(car, "Wheel", Mesh.Cylinder, tyre, new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.2f, 0.64f), new Vector3(0, 0, 90));
         return car;
     }
 
@@ -183,9 +183,9 @@ public static class CustomerStageBuilder
         car.Name = "Police Car";
         car.Transform.LocalPosition = new Vector3(0.9f, 0, 4.4f);
         car.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        CharacterBuilder.Part(car, "Door Stripe", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), new Vector3(0, 0.5f, 0), new Vector3(1.72f, 0.12f, 3.0f));
-        CharacterBuilder.Part(car, "Light Red", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#D64541")), new Vector3(0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
-        CharacterBuilder.Part(car, "Light Blue", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2F6FD6")), new Vector3(-0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
+        Shapes.Part(car, "Door Stripe", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), new Vector3(0, 0.5f, 0), new Vector3(1.72f, 0.12f, 3.0f));
+        Shapes.Part(car, "Light Red", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#D64541")), new Vector3(0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
+        Shapes.Part(car, "Light Blue", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2F6FD6")), new Vector3(-0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
         return car;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Physics;
 using PawnShop.Engine.Rendering;
+using static PawnShop.Engine.Rendering.Shapes;
 
 namespace PawnShop.Game.Environments;
 
@@ -79,14 +80,5 @@ public static class ShopRoom
         Part(monitor, "Monitor Neck", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.12f, 0.02f), new Vector3(0.05f, 0.22f, 0.04f));
         Part(monitor, "Monitor Case", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.33f, 0), new Vector3(0.46f, 0.3f, 0.05f));
         Part(monitor, "Monitor Screen", Mesh.Box, ShopMaterials.Screen(), new Vector3(0, 0.33f, -0.027f), new Vector3(0.42f, 0.26f, 0.005f));
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent(new MeshRenderer(mesh, material));
-        return obj;
     }
 }

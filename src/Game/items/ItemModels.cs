@@ -3,6 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Rendering;
 using PawnShop.Game.Content;
+using static PawnShop.Engine.Rendering.Shapes;
 
 namespace PawnShop.Game.Items;
 
@@ -377,14 +378,5 @@ public static class ItemModels
             part.Transform.LocalPosition *= factor;
             part.Transform.LocalScale *= factor;
         }
-    }
-
-    private static void Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var part = new SceneObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalEulerAngles = euler;
-        part.AddComponent(new MeshRenderer(mesh, material));
     }
 }

@@ -6,6 +6,7 @@ using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
+using static PawnShop.Engine.Rendering.Shapes;
 
 namespace PawnShop.Game.Shelves;
 
@@ -106,14 +107,5 @@ public static class ShelfRoomBuilder
         pose.Transform.LocalPosition = position ?? Vector3.Zero;
         if (lookAt is { } target) pose.Transform.LookAt(room.Transform.TransformPoint(target));
         return pose.Transform;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent(new MeshRenderer(mesh, material));
-        return obj;
     }
 }
