@@ -1,9 +1,9 @@
 using System.Numerics;
+using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
-using PawnShop.Engine.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Camera = PawnShop.Engine.Rendering.Camera;
@@ -33,8 +33,7 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         _light = null;
         _camera = host.MainCamera;
         _frustum = _camera is null ? null : ViewFrustum.Of(_camera, host.ScreenSize.X / MathF.Max(1f, host.ScreenSize.Y));
-        Collect(host.Scenes.ActiveScene);
-        Collect(host.Scenes.Kept);
+        Collect(host.Scenes.LiveObjects());
     }
 
     public void Draw(Rect viewport, int targetWidth, int targetHeight)
@@ -60,9 +59,9 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         Pass3D.End(targetWidth, targetHeight);
     }
 
-    private void Collect(Scene scene)
+    private void Collect(IEnumerable<SceneObject> objects)
     {
-        foreach (var obj in scene.AllObjects())
+        foreach (var obj in objects)
         {
             if (!obj.ActiveInHierarchy) continue;
             foreach (var component in obj.Components)

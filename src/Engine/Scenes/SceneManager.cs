@@ -22,6 +22,9 @@ public sealed class SceneManager
     public Scene Kept { get; }
     public IReadOnlyList<SceneDefinition> Definitions => _definitions;
 
+    /// <summary>Every object that is running: the open scene's, then those kept across loads.</summary>
+    public IEnumerable<SceneObject> LiveObjects() => ActiveScene.AllObjects().Concat(Kept.AllObjects());
+
     public event Action<Scene>? SceneUnloaded;
     public event Action<Scene>? SceneLoaded;
 

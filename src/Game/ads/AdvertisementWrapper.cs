@@ -97,13 +97,13 @@ public sealed class AdvertisementWrapper
     {
         MarkRewarded();
         OnRewardedAdStartPlay?.Invoke();
-        AdInputLock.Block(true);
+        InputBlocker.instance?.BlockInput(true);
         AdController.ShowRewardedVideoAd(result =>
         {
             MarkRewarded();
             Log($"Rewarded callback arrived: {result}");
             onComplete(result);
-            AdInputLock.Block(false);
+            InputBlocker.instance?.BlockInput(false);
         });
     }
 }

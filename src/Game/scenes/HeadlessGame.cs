@@ -76,8 +76,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Presses and releases the pointer on the visible, interactable button of that name.</summary>
     public void Press(string name)
     {
-        var button = Host.Scenes.ActiveScene.AllObjects()
-            .Concat(Host.Scenes.Kept.AllObjects())
+        var button = Host.Scenes.LiveObjects()
             .Where(o => o.Name == name && o.ActiveInHierarchy)
             .Select(o => o.GetComponent<Selectable>())
             .FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true })
@@ -113,12 +112,12 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>The live component of a type, in the open scene or among the kept objects.</summary>
     public T? Find<T>() where T : Component =>
-        Host.Scenes.ActiveScene.AllObjects().Concat(Host.Scenes.Kept.AllObjects())
+        Host.Scenes.LiveObjects()
             .SelectMany(o => o.GetComponents<T>())
             .FirstOrDefault(c => !c.IsDestroyed);
 
     public SceneObject? FindObject(string name) =>
-        Host.Scenes.ActiveScene.AllObjects().Concat(Host.Scenes.Kept.AllObjects()).FirstOrDefault(o => o.Name == name);
+        Host.Scenes.LiveObjects().FirstOrDefault(o => o.Name == name);
 
     public void Dispose()
     {
