@@ -46,7 +46,7 @@ internal static class PlayCommand
         });
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
-        GameBoot.Boot(host, content, ads);
+        GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev });
 
         try
         {

@@ -3,7 +3,7 @@ using System.CommandLine.Parsing;
 
 namespace PawnShop;
 
-internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa, string Ads);
+internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa, string Ads, bool Dev);
 
 /// <summary>The options of the play command, shared by the root command.</summary>
 internal sealed class PlayOptions
@@ -13,6 +13,7 @@ internal sealed class PlayOptions
     private readonly Option<int?> _frames = new("--frames") { Description = "Draw this many frames, then exit." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the last frame here (with --frames)." };
     private readonly Option<bool> _msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)." };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development build: the developer's answer panel and shortcut keys." };
     private readonly Option<string> _ads = new("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
 
     public PlayOptions()
@@ -32,11 +33,12 @@ internal sealed class PlayOptions
         command.Options.Add(_screenshot);
         command.Options.Add(_msaa);
         command.Options.Add(_ads);
+        command.Options.Add(_dev);
         command.Validators.Add(CheckScreenshotNeedsFrames);
     }
 
     public PlaySettings Read(ParseResult result) =>
-        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa), result.GetValue(_ads)!);
+        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa), result.GetValue(_ads)!, result.GetValue(_dev));
 
     private void CheckScreenshotNeedsFrames(CommandResult result)
     {

@@ -27,6 +27,10 @@ public sealed class CustomerManager : BasePawnshopBehaviour
     public Template? dollarPrefab;
     public Transform? dollarRoot;
     public SceneObject? dollar;
+    /// <summary>The deal panel, handed the day's item as soon as it exists.</summary>
+    public CustomerHUD? customerHUD;
+    /// <summary>The development panel, told who comes in; absent outside development builds.</summary>
+    public FakeUIManager? fakeUIManager;
 
     /// <summary>The one dollar bill, put back at the cash counter upright and at its own size on every read.</summary>
     public SceneObject dollerBill
@@ -85,6 +89,7 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         previousObject = null;
         customerItem = null;
         if (currentLevelData.customerItemPrefab is { } template) PrepareItem(template);
+        customerHUD?.SetCustomerItem(customerItem);
         currentLevelData.alternativeAmount *= GetLevelMultiplayer();
         ChooseCustomer();
         pawnshopManager?.ChangeGameState(GameState.LEVEL_STARTING);
@@ -118,6 +123,7 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         };
         currentCustomerController = customers[index];
         currentCustomerController.SceneObject.SetActive(true);
+        fakeUIManager?.CustomerDetail(SetCustomerData(), currentCustomerController);
     }
 
     private IEnumerable<CustomerItemData> ShelfRecords() =>

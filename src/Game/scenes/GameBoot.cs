@@ -9,7 +9,7 @@ namespace PawnShop.Game.Scenes;
 /// <summary>Puts the game on a host: the platform access, a clean hub, the scenes, and the first load.</summary>
 public static class GameBoot
 {
-    public static void Boot(GameHost host, GameContent content, SimulatedAdNetwork ads)
+    public static void Boot(GameHost host, GameContent content, SimulatedAdNetwork ads, GameOptions? options = null)
     {
         GamePlatform.Use(host);
         BasePawnshopManager.ClearSubscribers();
@@ -18,7 +18,7 @@ public static class GameBoot
         AdvertisementWrapper.Reset();
         BannerAdController.ClearInstance();
         AdServices.Use(ads);
-        host.Scenes.Register(GameScene.Definition(content, ads));
+        host.Scenes.Register(GameScene.Definition(content, ads, options ?? GameOptions.Default));
         host.Scenes.LoadScene(GameScene.Name);
     }
 }

@@ -22,9 +22,9 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    public static SceneDefinition Definition(GameContent content, SimulatedAdNetwork ads) => new(Name, scene => Build(scene, content, ads));
+    public static SceneDefinition Definition(GameContent content, SimulatedAdNetwork ads, GameOptions options) => new(Name, scene => Build(scene, content, ads, options));
 
-    private static void Build(Scene scene, GameContent content, SimulatedAdNetwork ads)
+    private static void Build(Scene scene, GameContent content, SimulatedAdNetwork ads, GameOptions options)
     {
         scene.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig { services = content.Services });
         var adController = scene.Add(new SceneObject("AdController"));
@@ -56,8 +56,10 @@ public static class GameScene
         // Where the polish camera pose looks.
         shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, new Vector3(0f, 1.25f, 1.6f));
 
-        var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks);
+        var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
         hub.pawnshopUIManager = screen.Controller;
+        customers.Manager.customerHUD = screen.Controller.SceneObject.GetComponentsInChildren<CustomerHUD>(includeInactive: true).FirstOrDefault();
+        customers.Manager.fakeUIManager = screen.Controller.SceneObject.GetComponentsInChildren<FakeUIManager>(includeInactive: true).FirstOrDefault();
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
         screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];

@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly MemoryLogSink _log;
     private readonly FileLogSink _fileLog;
 
-    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads)
+    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options)
     {
         Ads = ads;
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
@@ -40,7 +40,7 @@ public sealed class HeadlessGame : IDisposable
             Seed = seed,
         });
         _headless = new HeadlessHost(Host);
-        GameBoot.Boot(Host, content, ads);
+        GameBoot.Boot(Host, content, ads, options);
     }
 
     public GameHost Host { get; }
@@ -62,9 +62,9 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string dataDir, int seed = 1) => Start(dataDir, seed, GameContentLoader.Load(GameContentLoader.DefaultFolder));
 
     /// <param name="ads">The ad network; by default ads fill and close themselves, as nobody is there to close them.</param>
-    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null)
+    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true });
+        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default);
         game.Step();
         return game;
     }

@@ -11,7 +11,7 @@ public static class BoardsBuilder
 
     public static void Build(SceneObject parent, PawnshopUIManager ui, string reviewPage)
     {
-        ui.vipBoard = VipBoard(parent);
+        ui.vipBoard = VipBoard(parent, ui);
         ui.robberBoard = RobberBoard(parent, ui);
         ui.rewardedCenterBoard = RewardBoard(parent, ui);
         ui.reviewPopupBoard = ReviewBoard(parent, ui, reviewPage);
@@ -27,12 +27,18 @@ public static class BoardsBuilder
         ui.messageBoard = board;
     }
 
-    private static SceneObject VipBoard(SceneObject parent)
+    private static SceneObject VipBoard(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "vipBoard", "VIP Customer", new Vector2(Width, 560), out var card);
+        var board = UiKit.Board(parent, "vipBoard", "VIP Customer", new Vector2(Width, 800), out var card);
         var badge = UiKit.Circle(card, "vipBadge", UiPalette.Gold, Anchor.Top, new Vector2(0, 150), 130).SceneObject;
         UiKit.Caption(badge, "star", "★", UiStyle.BigNumber, UiPalette.Cream);
         UiKit.Body(card, "vipText", "A very important customer\nwants to deal with you.", 310, 130);
+        var accept = UiKit.VideoButton(card, "vipAcceptButton", "vipAcceptText", Anchor.Bottom,
+            new Vector2(0, -UiStyle.CardPadding - 110 - 30), new Vector2(620, UiStyle.ButtonHeight));
+        accept.SceneObject.Find("vipAcceptText")!.GetComponent<Label>()!.Text = "Let him in";
+        accept.OnClick += ui.OnVipAccept;
+        UiKit.PillButton(card, "vipRejectButton", "Send away", UiPalette.SecondaryGrey, Anchor.Bottom,
+            new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnVipReject;
         return board;
     }
 

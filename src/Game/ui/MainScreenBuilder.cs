@@ -17,7 +17,7 @@ public static class MainScreenBuilder
     private const float Margin = UiStyle.Margin;
 
     /// <summary>Builds the screen under <paramref name="parent"/>; the controller starts with the scene it joins.</summary>
-    public static MainScreen Build(SceneObject parent, ReviewLinks reviewLinks)
+    public static MainScreen Build(SceneObject parent, ReviewLinks reviewLinks, bool dev = false)
     {
         // Built apart and hung under the parent last, so a live parent creates the controller with every field set.
         var root = new SceneObject("pawnshopUIManager");
@@ -36,7 +36,8 @@ public static class MainScreenBuilder
         ui.gameplayUIParent = gameplay;
         var balance = BuildTopBar(gameplay, ui);
         BuildMainPanel(gameplay, ui);
-        ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, new Vector2(0, -330), new Vector2(-2 * Margin, 520));
+        ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
+        DealPanelBuilder.Build(gameplay, ui.inputPanel, dev);
         ui.inputPanel.SetActive(false);
         BuildStartButton(gameplay, ui);
         BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks));
@@ -45,6 +46,7 @@ public static class MainScreenBuilder
         BuildFloatingText(gameplay, ui);
 
         BuildShelfScreen(canvasObject, ui);
+        DealPanelBuilder.BuildBuyerQueryBoard(ui.shelfUIParent!);
         ui.inputBlocker = UiKit.FullScreen(canvasObject, "inputBlocker");
         ui.inputBlocker.AddComponent(new Panel { Color = Color.Clear });
 

@@ -158,6 +158,23 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         GamePlatform.Log.Info("***OnCloseShelf");
     }
 
+    /// <summary>The VIP comes in only after a video; without one he waits at the door.</summary>
+    public void OnVipAccept() => AdvertisementWrapper.AdIteration(watched =>
+    {
+        if (!watched || pawnshopManager is not { } hub) return;
+        vipBoard?.SetActive(false);
+        hub.customerInputType = CustomerInputType.ACCEPTED;
+        hub.ChangeGameState(GameState.CUSTOMER_ITEM_SCANNING);
+    }, isRestart: false, isInterstitial: false);
+
+    public void OnVipReject()
+    {
+        vipBoard?.SetActive(false);
+        if (pawnshopManager is not { } hub) return;
+        hub.customerInputType = CustomerInputType.REJECTED;
+        hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
+    }
+
     public void StartGameThrowButton()
     {
         pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);

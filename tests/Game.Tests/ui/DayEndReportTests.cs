@@ -42,8 +42,9 @@ public sealed class DayEndReportTests
         Assert.Equal(goodDay, ui.dayEndEmojiAnim!.GetBool("Happy"));
 
         rig.Frames(2);
-        Assert.Equal(goodDay, rig.Shown("smile"));
-        Assert.Equal(!goodDay, rig.Shown("frown"));
+        var face = ui.dayEndEmojiAnim.SceneObject;
+        Assert.Equal(goodDay, face.Find("smile")!.ActiveInHierarchy);
+        Assert.Equal(!goodDay, face.Find("frown")!.ActiveInHierarchy);
     }
 
     [Fact]
