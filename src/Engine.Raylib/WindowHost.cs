@@ -70,7 +70,8 @@ public sealed class WindowHost
 
     private void Loop(GameHost host, FrameRenderer renderer)
     {
-        for (var frame = 1; !WindowShouldClose(); frame++)
+        // The game may quit itself (the bot does when it has played its levels).
+        for (var frame = 1; !WindowShouldClose() && !host.App.IsQuitting; frame++)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             host.SetFocus(IsWindowFocused());

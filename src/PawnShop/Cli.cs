@@ -16,6 +16,7 @@ internal static class Cli
         play.AddTo(playCommand);
         playCommand.SetAction(result => PlayCommand.Run(play.Read(result)));
         root.Subcommands.Add(playCommand);
+        root.Subcommands.Add(AutoplayCommand.Build());
         root.Subcommands.Add(SaveShowCommand.Build());
         return root;
     }

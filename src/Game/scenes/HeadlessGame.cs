@@ -1,9 +1,7 @@
-using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
-using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
@@ -16,7 +14,6 @@ namespace PawnShop.Game.Scenes;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly ScriptedInput _input;
     private readonly HeadlessHost _headless;
     private readonly MemoryLogSink _log;
     private readonly FileLogSink _fileLog;
@@ -25,7 +22,7 @@ public sealed class HeadlessGame : IDisposable
     {
         Ads = ads;
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
-        _input = new ScriptedInput();
+        var input = new ScriptedInput();
         _log = new MemoryLogSink();
         _fileLog = FileLogSink.InDataFolder(DataDir);
         var log = new Log(_log, _fileLog);
@@ -33,17 +30,19 @@ public sealed class HeadlessGame : IDisposable
         Host = new GameHost(new GameHostOptions
         {
             Log = log,
-            Input = _input,
+            Input = input,
             Preferences = new PreferenceStore(Path.Combine(DataDir, "preferences.json"), log),
             DataFolder = DataDir,
             Links = new LinkOpener(log, Links),
             Seed = seed,
         });
         _headless = new HeadlessHost(Host);
+        Driver = new UiDriver(Host, input);
         GameBoot.Boot(Host, content, ads, options);
     }
 
     public GameHost Host { get; }
+    public UiDriver Driver { get; }
     /// <summary>The simulated ad network; tests switch it to scripted answers.</summary>
     public SimulatedAdNetwork Ads { get; }
     public string DataDir { get; }
@@ -76,37 +75,27 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Presses and releases the pointer on the visible, interactable button of that name.</summary>
     public void Press(string name)
     {
-        var button = Host.Scenes.LiveObjects()
-            .Where(o => o.Name == name && o.ActiveInHierarchy)
-            .Select(o => o.GetComponent<Selectable>())
-            .FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true })
-            ?? throw new InvalidOperationException($"No visible, interactable button named \"{name}\"");
-        var center = button.ScreenRect.Center;
-        if (Host.Ui.HitTest(center)?.Target is { } top && !top.Transform.IsChildOf(button.Transform))
-            throw new InvalidOperationException($"The button \"{name}\" is covered by \"{top.Name}\"");
-        _input.Tap(center);
+        Driver.Press(name);
         RunInput();
     }
 
     /// <summary>Drags from one point to another, in fractions of the screen, over a number of frames.</summary>
     public void Swipe(float fromX, float fromY, float toX, float toY, int frames = 10)
     {
-        _input.Swipe(ScreenPoint(fromX, fromY), ScreenPoint(toX, toY), frames);
+        Driver.Swipe(fromX, fromY, toX, toY, frames);
         RunInput();
     }
 
     /// <summary>Holds the pointer down at a point, in fractions of the screen, for a time.</summary>
     public void Hold(float x, float y, double seconds)
     {
-        _input.PressAt(ScreenPoint(x, y)).Hold(seconds).Release();
+        Driver.Hold(x, y, seconds);
         RunInput();
     }
 
     public void Key(string name)
     {
-        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Engine.Input.Key.None)
-            throw new ArgumentException($"No key named \"{name}\"", nameof(name));
-        _input.KeyPress(key);
+        Driver.Key(name);
         RunInput();
     }
 
@@ -125,12 +114,10 @@ public sealed class HeadlessGame : IDisposable
         _fileLog.Dispose();
     }
 
-    private Vector2 ScreenPoint(float x, float y) => new(x * Host.ScreenSize.X, y * Host.ScreenSize.Y);
-
     // Plays the scripted input, then one more frame so what it triggered has run.
     private void RunInput()
     {
-        _headless.RunUntil(() => _input.IsIdle, 60 * 60);
+        _headless.RunUntil(() => Driver.IsIdle, 60 * 60);
         Step();
     }
 }

@@ -1,0 +1,300 @@
+using System.Diagnostics;
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Game.Ads;
+using PawnShop.Game.Core;
+using PawnShop.Game.Customers;
+using PawnShop.Game.Scenes;
+using PawnShop.Game.Shelves;
+
+namespace PawnShop.Game.Bot;
+
+/// <summary>
+/// Plays the game like a sensible player, through the same buttons, swipes and holds: it answers every
+/// customer, polishes, sells, takes some video bonuses and leaves every report. After every frame it
+/// checks the game's books; the first broken check ends the run.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    private const int ThinkFrames = 12;
+    private const float PolishHoldSeconds = 0.8f;
+    private const int ShelfUnitPrice = 500;
+    /// <summary>Money the bot keeps back when it buys, so a robber can still be paid.</summary>
+    private const int Reserve = 150;
+    private const double StuckSeconds = 240;
+    private const double VideoChance = 0.3;
+
+    private readonly UiDriver _ui;
+    private readonly SimulatedAdNetwork _ads;
+    private readonly int _levels;
+    private readonly Random _dice;
+    private readonly Action<string> _print;
+    private readonly ErrorWatch _errors;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    private PawnshopManager? _hub;
+    private int _wait;
+    private int _levelsStarted;
+    private int _startBalance;
+    private GameState _lastState;
+    private double _lastChange;
+    private readonly HashSet<string> _triedOnce = [];
+    private int _polishedSlot = -1;
+
+    public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors)
+    {
+        _ui = ui;
+        _ads = ads;
+        _levels = levels;
+        _dice = new Random(seed);
+        _print = print;
+        _errors = errors;
+    }
+
+    public BotSummary Summary { get; } = new();
+    public bool Finished { get; private set; }
+
+    protected override void OnStart() => BasePawnshopManager.OnCustomerItemPurchase += CountPurchase;
+
+    protected override void OnDestroy() => BasePawnshopManager.OnCustomerItemPurchase -= CountPurchase;
+
+    private void CountPurchase(CustomerItemData _) => Summary.Bought++;
+
+    protected override void OnUpdate()
+    {
+        if (Finished || (_hub ??= FindHub()) is not { } hub) return;
+        Track(hub);
+        if (Finished || --_wait > 0 || !_ui.IsIdle || _ads.Current is not null) return;
+        _wait = ThinkFrames;
+        Act(hub);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Finished || _hub is not { } hub) return;
+        if (BotBooks.Check(hub, Shelves, _errors, Host.ExceptionCount) is { } broken) Fail(broken);
+        else if (Time.Time - _lastChange > StuckSeconds) Fail($"stuck at {hub.gameState} for {StuckSeconds:0} s");
+    }
+
+    private void Track(PawnshopManager hub)
+    {
+        if (hub.gameState == _lastState) return;
+        _lastState = hub.gameState;
+        _lastChange = Time.Time;
+        if (hub.gameState == GameState.IDLE && _levelsStarted == 0) _startBalance = Balance(hub);
+        if (hub.gameState != GameState.LEVEL_INITIALIZING) return;
+        _triedOnce.Clear();
+        _polishedSlot = -1;
+        if (_levelsStarted++ == _levels) Finish();
+    }
+
+    private void Act(PawnshopManager hub)
+    {
+        if (TryBoards(hub)) return;
+        if (_ui.IsShown("shelfUIParent")) ActOnShelves(hub);
+        else if (hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START && _ui.IsShown("inputPanel")) Deal(hub);
+    }
+
+    // The boards that stop play, most urgent first.
+    private bool TryBoards(PawnshopManager hub)
+    {
+        if (Press("messageBoardCloseButton")) return true;
+        if (Press("reviewNoButton")) return true;
+        if (_ui.IsShown("dayEndReoprt"))
+        {
+            if (_triedOnce.Add("report")) ReportDay(hub);
+            return Press("dayEndNoThanksButton");
+        }
+        if (_ui.IsShown("rewardedCenterBoard"))
+            return (Chance() && Video("rewardedBoardRVButton")) || Press("rewardedBoardCollectButton");
+        if (_ui.IsShown("robberBoard"))
+        {
+            var demand = hub.currentLevelData.alternativeAmount;
+            if (Balance(hub) >= demand && !Chance() && Press("robberGivingMoneyButton")) { Summary.RobbersPaid++; return true; }
+            if (Video("robberCallPoliceButton")) { Summary.PoliceCalls++; return true; }
+            return Press("robberGivingMoneyButton");
+        }
+        if (_ui.IsShown("vipBoard")) return Video("vipAcceptButton") || Press("vipRejectButton");
+        return Press("startButton");
+    }
+
+    private void Deal(PawnshopManager hub)
+    {
+        var level = hub.currentLevelData;
+        if (level.customerType != CustomerType.THIEF && TryBonus(hub, level)) return;
+        switch (Answer(hub, level))
+        {
+            case CustomerInputType.CALL_POLICE: _ui.Swipe(0.5f, 0.75f, 0.5f, 0.35f); Summary.PoliceCalls++; break;
+            case CustomerInputType.ACCEPTED: _ui.Swipe(0.25f, 0.55f, 0.8f, 0.55f); break;
+            default: _ui.Swipe(0.8f, 0.55f, 0.25f, 0.55f); Summary.Rejected++; break;
+        }
+    }
+
+    // Thieves are reported; a seller is paid when the estimate beats the price and money is left over;
+    // a buyer is served when the shelves hold what he wants.
+    private CustomerInputType Answer(PawnshopManager hub, LevelData level)
+    {
+        if (level.customerType == CustomerType.THIEF) return CustomerInputType.CALL_POLICE;
+        if (level.customerMode == CustomerMode.BUYER) return HasWanted(level) ? CustomerInputType.ACCEPTED : CustomerInputType.REJECTED;
+        var asking = Hud?.currentAskingValue ?? int.MaxValue;
+        var estimate = hub.customerManager?.GetCustomerItem()?.estimatedValue ?? 0;
+        return estimate > asking && Balance(hub) >= asking + Reserve ? CustomerInputType.ACCEPTED : CustomerInputType.REJECTED;
+    }
+
+    /// <summary>
+    /// Once per customer, maybe a video first: half price from a seller (always tried when that turns a dear
+    /// item into a bargain), double the offer from a buyer who will be served.
+    /// </summary>
+    private bool TryBonus(PawnshopManager hub, LevelData level)
+    {
+        var buyer = level.customerMode == CustomerMode.BUYER;
+        var button = buyer ? "bonusButton" : "discountButton";
+        if (!_triedOnce.Add(button)) return false;
+        if (buyer) return HasWanted(level) && Chance() && Video(button);
+        var asking = Hud?.currentAskingValue ?? 0;
+        var estimate = hub.customerManager?.GetCustomerItem()?.estimatedValue ?? 0;
+        var halvingHelps = estimate <= asking && estimate > asking / 2;
+        return (halvingHelps || Chance()) && Video(button);
+    }
+
+    private bool HasWanted(LevelData level) =>
+        Shelves is { } shelves && !_triedOnce.Contains("searched")
+        && shelves.customerItemAllDataLoaded.Take(shelves.customerItemGo.Count).Any(i => i.itemType == level.buyerItemType);
+
+    private void ActOnShelves(PawnshopManager hub)
+    {
+        var scenario = hub.shelfController?.currentShelfOpeningScenerio;
+        if (Press("confirmSellButton"))
+        {
+            if (scenario == ShelfOpeningScenerio.SearchForATypeOfItemInShelf) Summary.SoldToBuyers++;
+            else Summary.QuickSold++;
+            return;
+        }
+        if (Press("polishDoneButton")) return;
+        if (_ui.IsShown("polishIncompletePanel"))
+        {
+            _ui.Hold(0.5f, 0.5f, PolishHoldSeconds);
+            return;
+        }
+        if (_ui.IsShown("shelfPurchasePopupPanel"))
+        {
+            if (Balance(hub) >= ShelfUnitPrice + Reserve && Press("shelfPurchaseByMoneyButton")) { Summary.ShelfUnitsBought++; return; }
+            if (_triedOnce.Add("unitVideo") && Video("shelfPurchaseByRVButton")) { Summary.ShelfUnitsBought++; return; }
+            Press("shelfPurchasePanelCloseButton");
+            return;
+        }
+        if (Shelves is not { } shelves) return;
+        if (scenario == ShelfOpeningScenerio.SearchForATypeOfItemInShelf)
+        {
+            if (shelves.lastClickedItemSlotIndex >= 0 && Press("sellButton")) return;
+            _triedOnce.Add("searched");
+        }
+        else if (scenario == ShelfOpeningScenerio.NewItemAddedToShelf && TendNewItem(shelves)) return;
+        Press("shelfCloseButton");
+    }
+
+    // The new item: polish it, maybe double its price; a full shop sells something to make room.
+    private bool TendNewItem(PawnShopShelfManager shelves)
+    {
+        var slot = shelves.lastClickedItemSlotIndex;
+        if (slot >= 0 && _polishedSlot != slot && Press("polishButton"))
+        {
+            _polishedSlot = slot;
+            Summary.Polished++;
+            return true;
+        }
+        if (slot >= 0 && _triedOnce.Add("double") && Chance() && Video("priceDoubleBonus")) { Summary.PricesDoubled++; return true; }
+        var waiting = shelves.customerItemAllDataLoaded.Count - shelves.customerItemGo.Count;
+        var full = shelves.customerItemGo.Count >= shelves.itemStorageHolders.Count;
+        if (waiting == 0 && !full) return false;
+        if (slot >= 0 && Press("sellButton")) return true;
+        return TapAnyItem(shelves);
+    }
+
+    /// <summary>Taps the first placed item that is on screen, as a player picks one off the shelves.</summary>
+    private bool TapAnyItem(PawnShopShelfManager shelves)
+    {
+        if (shelves.shelfCam is not { } camera) return false;
+        for (var i = 0; i < shelves.customerItemGo.Count; i++)
+        {
+            var (point, inFront) = camera.WorldToScreenPoint(shelves.customerItemGo[i].Transform.Position, Host.ScreenSize);
+            var onScreen = inFront && point.X > 0 && point.Y > 0 && point.X < Host.ScreenSize.X && point.Y < Host.ScreenSize.Y * 0.7f;
+            if (!onScreen || Host.Ui.HitTest(point) is not null) continue;
+            _ui.TapAt(point);
+            return true;
+        }
+        return false;
+    }
+
+    private void ReportDay(PawnshopManager hub)
+    {
+        Summary.Days++;
+        var shelves = Shelves;
+        var day = hub.gameplayData.dayendProfit;
+        _print($"day {Summary.Days}: balance {Balance(hub)}, profit {day.earning - day.expense:+0;-0;0}, items on shelves {shelves?.customerItemGo.Count ?? 0}");
+    }
+
+    private void Finish()
+    {
+        Summary.Levels = _levels;
+        End();
+    }
+
+    /// <summary>Ends the run from outside, as failed.</summary>
+    public void Abandon(string reason)
+    {
+        if (!Finished) Fail(reason);
+    }
+
+    private void Fail(string reason)
+    {
+        Summary.Ok = false;
+        Summary.Failure = reason;
+        Summary.Levels = Math.Max(0, _levelsStarted - 1);
+        End();
+    }
+
+    private void End()
+    {
+        Finished = true;
+        if (_hub is { } hub)
+        {
+            Summary.Balance = Balance(hub);
+            Summary.Profit = Summary.Balance - _startBalance;
+        }
+        Summary.ItemsOnShelves = Shelves?.customerItemGo.Count ?? 0;
+        Summary.ItemsWaiting = (Shelves?.customerItemAllDataLoaded.Count ?? 0) - Summary.ItemsOnShelves;
+        Summary.Frames = Time.FrameCount;
+        Summary.GameSeconds = Math.Round(Time.Time, 1);
+        Summary.RealSeconds = Math.Round(_clock.Elapsed.TotalSeconds, 2);
+        Summary.LevelsPerSecond = Summary.RealSeconds > 0 ? Math.Round(Summary.Levels / Summary.RealSeconds, 2) : 0;
+        Summary.PeakMemoryMB = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
+        Summary.ErrorLines = _errors.Count;
+        Host.Quit();
+    }
+
+    private bool Press(string name)
+    {
+        if (!_ui.CanPress(name)) return false;
+        _ui.Press(name);
+        return true;
+    }
+
+    private bool Video(string name)
+    {
+        if (!Press(name)) return false;
+        Summary.VideosRequested++;
+        return true;
+    }
+
+    private bool Chance() => _dice.NextDouble() < VideoChance;
+
+    private static int Balance(PawnshopManager hub) => BotBooks.Balance(hub);
+
+    private PawnShopShelfManager? Shelves => _hub?.shelfController?.pawnShopShelfManager;
+
+    private CustomerHUD? Hud => _hub?.customerManager?.customerHUD;
+
+    // Looked up once: the hub hands out every other manager.
+    private PawnshopManager? FindHub() => Host.Scenes.LiveObjects().Select(o => o.GetComponent<PawnshopManager>()).FirstOrDefault(h => h is not null);
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Input;
+using PawnShop.Engine.UI;
+
+namespace PawnShop.Game.Scenes;
+
+/// <summary>
+/// Plays the game the way a player does, by queueing pointer and key input: taps on buttons found by
+/// name, drags and holds in fractions of the screen.
+/// </summary>
+public sealed class UiDriver(GameHost host, ScriptedInput input)
+{
+    public ScriptedInput Input { get; } = input;
+
+    /// <summary>Nothing queued is still playing.</summary>
+    public bool IsIdle => Input.IsIdle;
+
+    /// <summary>The visible, interactable button of that name, or null.</summary>
+    public Selectable? FindButton(string name) =>
+        host.Scenes.LiveObjects()
+            .Where(o => o.Name == name && o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<Selectable>())
+            .FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true });
+
+    public bool IsShown(string name) => host.Scenes.LiveObjects().Any(o => o.Name == name && o.ActiveInHierarchy);
+
+    /// <summary>True when the button is there and nothing covers its centre.</summary>
+    public bool CanPress(string name) => FindButton(name) is { } button && Covering(button) is null;
+
+    /// <summary>Queues a tap on the button's centre; refuses a button that is hidden or covered.</summary>
+    public void Press(string name)
+    {
+        var button = FindButton(name) ?? throw new InvalidOperationException($"No visible, interactable button named \"{name}\"");
+        if (Covering(button) is { } top) throw new InvalidOperationException($"The button \"{name}\" is covered by \"{top.Name}\"");
+        Input.Tap(button.ScreenRect.Center);
+    }
+
+    /// <summary>Queues a tap at a point in window pixels.</summary>
+    public void TapAt(Vector2 point) => Input.Tap(point);
+
+    public void Swipe(float fromX, float fromY, float toX, float toY, int frames = 10) =>
+        Input.Swipe(ScreenPoint(fromX, fromY), ScreenPoint(toX, toY), frames);
+
+    public void Hold(float x, float y, double seconds) => Input.PressAt(ScreenPoint(x, y)).Hold(seconds).Release();
+
+    public void Key(string name)
+    {
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Engine.Input.Key.None)
+            throw new ArgumentException($"No key named \"{name}\"", nameof(name));
+        Input.KeyPress(key);
+    }
+
+    private SceneObject? Covering(Selectable button) =>
+        host.Ui.HitTest(button.ScreenRect.Center)?.Target is { } top && !top.Transform.IsChildOf(button.Transform) ? top : null;
+
+    private Vector2 ScreenPoint(float x, float y) => new(x * host.ScreenSize.X, y * host.ScreenSize.Y);
+}

@@ -1,0 +1,90 @@
+using System.CommandLine;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Input;
+using PawnShop.Engine.Platform;
+using PawnShop.Engine.Window;
+using PawnShop.Game.Ads;
+using PawnShop.Game.Bot;
+using PawnShop.Game.Scenes;
+
+namespace PawnShop;
+
+/// <summary>A bot plays the game through its own buttons and swipes, checking the books after every frame.</summary>
+internal static class AutoplayCommand
+{
+    // Far more frames than any level needs; a run that gets here is stuck.
+    private const long FramesPerLevel = 60 * 60 * 10;
+
+    public static Command Build()
+    {
+        var levels = new Option<int>("--levels") { Description = "How many levels to play.", Required = true };
+        levels.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1) r.AddError("--levels must be at least 1.");
+        });
+        var headless = new Option<bool>("--headless") { Description = "Play without a window, as fast as the machine allows." };
+        var seed = new Option<int>("--seed") { Description = "Seed for the game and the bot, to replay a run.", DefaultValueFactory = _ => 1 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, settings and logs (default: a new temporary folder)." };
+        var ads = new Option<string>("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
+        ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
+
+        var command = new Command("autoplay", "Let a bot play through the real UI; prints a line per day and a JSON summary, and exits non-zero on any broken check.");
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads }) command.Options.Add(option);
+        command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!));
+        return command;
+    }
+
+    private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour)
+    {
+        if (GameStart.LoadContent() is not { } content) return 2;
+        var dataFolder = DataFolder.Ensure(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-autoplay-" + Guid.NewGuid().ToString("N"))));
+        Console.WriteLine($"data folder: {dataFolder}");
+
+        // The game's own log goes to its file; the console is the bot's.
+        using var fileLog = FileLogSink.InDataFolder(dataFolder);
+        var errors = new ErrorWatch();
+        var log = new Log(fileLog, errors);
+        var input = new ScriptedInput();
+        var host = GameStart.Host(dataFolder, log, input, seed);
+        // Nobody is there to close a video, so the network closes its own.
+        var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
+        GameBoot.Boot(host, content, ads);
+
+        var botObject = new SceneObject("AutoplayBot");
+        var bot = botObject.AddComponent(new AutoplayBot(new UiDriver(host, input), ads, levels, seed, Console.WriteLine, errors));
+        host.Add(botObject);
+        host.Scenes.KeepAcrossLoads(botObject);
+
+        var failure = headless ? RunHeadless(host, bot, levels) : RunInWindow(host, bot);
+        if (failure is not null) return failure.Value;
+        Console.WriteLine(bot.Summary.ToJson());
+        return bot.Summary.Ok ? 0 : 1;
+    }
+
+    private static int? RunHeadless(GameHost host, AutoplayBot bot, int levels)
+    {
+        var headless = new HeadlessHost(host);
+        var limit = FramesPerLevel * (levels + 1);
+        while (!bot.Finished && host.Time.FrameCount < limit) headless.RunFrames(60);
+        host.Quit();
+        if (!bot.Finished) bot.Abandon($"no end after {limit} frames");
+        return null;
+    }
+
+    private static int? RunInWindow(GameHost host, AutoplayBot bot)
+    {
+        var window = new WindowHost(new WindowOptions());
+        try
+        {
+            window.Run(host);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message + " Add --headless to play without a window.");
+            return 2;
+        }
+        if (!bot.Finished) bot.Abandon("the window was closed before the last level");
+        return null;
+    }
+}

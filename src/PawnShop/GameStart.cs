@@ -1,0 +1,34 @@
+using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Input;
+using PawnShop.Engine.Platform;
+using PawnShop.Game.Content;
+
+namespace PawnShop;
+
+/// <summary>What every command that runs the game does first: check the content, then set up the host.</summary>
+internal static class GameStart
+{
+    /// <summary>The shipped content, or null after printing what is wrong with it.</summary>
+    public static GameContent? LoadContent()
+    {
+        try
+        {
+            return GameContentLoader.Load(GameContentLoader.DefaultFolder);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
+    }
+
+    public static GameHost Host(string dataFolder, Log log, IInputSource input, int? seed) => new(new GameHostOptions
+    {
+        Log = log,
+        Input = input,
+        Preferences = new PreferenceStore(Path.Combine(dataFolder, "preferences.json"), log),
+        DataFolder = dataFolder,
+        Links = new LinkOpener(log),
+        Seed = seed,
+    });
+}
