@@ -35,7 +35,7 @@ public static class BoardsBuilder
         UiKit.Body(card, "vipText", "A very important customer\nwants to deal with you.", 310, 130);
         var accept = UiKit.VideoButton(card, "vipAcceptButton", "vipAcceptText", Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding - 110 - 30), new Vector2(620, UiStyle.ButtonHeight));
-        accept.SceneObject.Find("vipAcceptText")!.GetComponent<Label>()!.Text = "Let him in";
+        accept.SceneObject.Find("vipAcceptText")!.GetComponent<Label>()!.Text = "Invite in";
         accept.OnClick += ui.OnVipAccept;
         UiKit.PillButton(card, "vipRejectButton", "Send away", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnVipReject;
