@@ -14,16 +14,15 @@ namespace PawnShop.Game.Ads;
 [StartupOrder(ConstantManager.AD_CONTROLLER)]
 public sealed class AdController : Component
 {
-    public const string InterstitialAdUnitId = "f16947ccf25ec84d";
-    public const string RewardedAdUnitId = "8dbc74254770f589";
-    public const string BannerAdUnitId = "04dba41ecccc3fc1";
     public const string IsUserEuKey = "IS_USER_EU";
     private const float ReloadDelay = 3f;
     // The network may report a reward (or a display) just after the ad closed; wait this long before answering no.
     private const float LateEventGrace = 1f;
 
     public bool isDebugMessageEnabled;
-    public string sdkKey = "PtYgjmUhBel31iEl2hpChYgCfrL1spNxnyVmihA-2O76UMFxFkM-R5Kjp1vRt_1fjORS-6ilI8ihN5KXSc7Tvo";
+    /// <summary>From content/services.json, like the ad units.</summary>
+    public string? sdkKey;
+    public AdUnits? adUnits;
     public bool useInterstitial = true;
     public bool useRewardedVideoAd = true;
     public OnCompleteAdFuc? intersitialDel;
@@ -57,6 +56,7 @@ public sealed class AdController : Component
     private static HardData<bool> UserEuSetting => _isUserEU ??= new HardData<bool>(IsUserEuKey, false);
 
     private IAdNetwork Network => _network ?? throw new InvalidOperationException("The ad controller has not started");
+    private AdUnits Units => adUnits ?? throw NotConfigured();
 
     public static void ShowInterstitialAd(OnCompleteAdFuc answer)
     {
@@ -85,9 +85,10 @@ public sealed class AdController : Component
             SceneObject.Destroy();
             return;
         }
+        if (sdkKey is not { } key || adUnits is null) throw NotConfigured();
         instance = this;
         Host.Scenes.KeepAcrossLoads(SceneObject);
-        StartAdSystem();
+        StartAdSystem(key);
     }
 
     protected override void OnDestroy()
@@ -101,11 +102,11 @@ public sealed class AdController : Component
         instance = null;
     }
 
-    private void StartAdSystem()
+    private void StartAdSystem(string key)
     {
         _network = AdServices.Network;
         isShowingBanner = false;
-        if (!_network.IsInitialized) _network.Initialize(sdkKey);
+        if (!_network.IsInitialized) _network.Initialize(key);
         isSDKready = _network.IsInitialized;
         if (AdvertisementWrapper.instance is null) AdvertisementWrapper.InitSystem();
         if (useInterstitial)
@@ -167,13 +168,13 @@ public sealed class AdController : Component
         }
         hasShownInterstitial = false;
         hasDismissedIntersitial = false;
-        var ready = Network.IsInterstitialReady(InterstitialAdUnitId);
+        var ready = Network.IsInterstitialReady(Units.Interstitial);
         Debug($"Interstitial: sdk ready = {isSDKready} , ad ready = {ready}");
         _interstitialShowCount++;
         if (ready)
         {
             intersitialDel = answer;
-            Network.ShowInterstitial(InterstitialAdUnitId);
+            Network.ShowInterstitial(Units.Interstitial);
             return;
         }
         intersitialDel = null;
@@ -186,13 +187,13 @@ public sealed class AdController : Component
         SettleRewarded();
         hasShownVideoAd = false;
         hasDismissedVideoAd = false;
-        var ready = Network.IsRewardedReady(RewardedAdUnitId);
+        var ready = Network.IsRewardedReady(Units.Rewarded);
         Debug($"Rewarded: sdk ready = {isSDKready} , ad ready = {ready}");
         _rewardedShowCount++;
         if (ready)
         {
             rewardedDel = answer;
-            Network.ShowRewarded(RewardedAdUnitId);
+            Network.ShowRewarded(Units.Rewarded);
             return;
         }
         rewardedDel = null;
@@ -278,13 +279,13 @@ public sealed class AdController : Component
     private void LoadInterstitial()
     {
         CancelReloads();
-        Network.LoadInterstitial(InterstitialAdUnitId);
+        Network.LoadInterstitial(Units.Interstitial);
     }
 
     private void LoadRewarded()
     {
         CancelReloads();
-        Network.LoadRewarded(RewardedAdUnitId);
+        Network.LoadRewarded(Units.Rewarded);
     }
 
     private void CancelReloads() => _loadCount++;
@@ -297,6 +298,9 @@ public sealed class AdController : Component
         yield return Wait.Realtime(ReloadDelay);
         if (_loadCount == loads) load();
     }
+
+    private static InvalidOperationException NotConfigured() =>
+        new("The ad controller needs the SDK key and the ad units from content/services.json before it starts");
 
     private void Debug(string message)
     {

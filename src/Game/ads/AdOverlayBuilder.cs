@@ -11,7 +11,7 @@ namespace PawnShop.Game.Ads;
 public static class AdOverlayBuilder
 {
     public const int SortOrder = 1000;
-    private static readonly Color Backdrop = new(0.05f, 0.05f, 0.08f, 0.96f);
+    private static readonly Color Backdrop = new(0.05f, 0.05f, 0.08f, 1f);
     private static readonly Color Accent = new(1f, 0.78f, 0.2f);
     private static readonly Color Track = new(0.25f, 0.25f, 0.3f);
 

@@ -16,6 +16,8 @@ public sealed class BannerAdController : Component
     public static bool gameThinksEnabled;
 
     public bool firstInitDone;
+    /// <summary>The banner's ad unit, from content/services.json.</summary>
+    public string? bannerAdUnit;
 
     public static void Active(bool enable) => gameThinksEnabled = enable;
 
@@ -34,10 +36,17 @@ public sealed class BannerAdController : Component
             SceneObject.Destroy();
             return;
         }
+        if (bannerAdUnit is null) throw new InvalidOperationException("The banner needs its ad unit from content/services.json before it starts");
         instance = this;
         initialzed = true;
         Host.Scenes.KeepAcrossLoads(SceneObject);
-        StartRoutine(BannerLoop());
+    }
+
+    // Not at creation: the revenue report subscribes when it is enabled, after every object of the scene is created,
+    // and it must hear the banner's first impression.
+    protected override void OnStart()
+    {
+        if (instance == this && bannerAdUnit is { } adUnit) StartRoutine(BannerLoop(adUnit));
     }
 
     protected override void OnDestroy()
@@ -47,18 +56,18 @@ public sealed class BannerAdController : Component
         initialzed = false;
     }
 
-    private IEnumerator BannerLoop()
+    private IEnumerator BannerLoop(string adUnit)
     {
         while (true)
         {
             var network = AdServices.Network;
             if (!firstInitDone)
             {
-                network.CreateBanner(AdController.BannerAdUnitId, BannerPosition.BottomCenter);
-                network.SetBannerBackgroundColor(AdController.BannerAdUnitId, Color.White);
+                network.CreateBanner(adUnit, BannerPosition.BottomCenter);
+                network.SetBannerBackgroundColor(adUnit, Color.White);
                 firstInitDone = true;
             }
-            network.ShowBanner(AdController.BannerAdUnitId);
+            network.ShowBanner(adUnit);
             yield return Wait.Realtime(RefreshSeconds);
         }
     }

@@ -1,40 +1,23 @@
-using System.Text;
-using System.Text.Json;
-using PawnShop.Game.Core;
-
 namespace PawnShop.Game.Analytics;
 
 /// <summary>
-/// Stands in for the attribution service: every event becomes one JSON line in the data folder's
-/// journal, named but never carrying its token.
+/// Stands in for the attribution service: every call becomes one line of the service journal. Milestones are
+/// named but never carry their token.
 /// </summary>
 public sealed class JsonLinesAttribution : IAttribution
 {
-    public const string FileName = "analytics.jsonl";
+    public const string ServiceName = "attribution";
+    public const string AdRevenueEvent = "ad_revenue";
 
-    public void TrackEvent(string eventName)
-    {
-        var folder = GamePlatform.DataPath;
-        Directory.CreateDirectory(folder);
-        using var file = new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.Read);
-        file.Write(Line(eventName));
-        file.Flush(flushToDisk: true);
-    }
+    public void TrackEvent(string eventName) => ServiceJournal.Append(new JournalEntry(ServiceName, eventName, []));
 
-    private static byte[] Line(string eventName)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", GamePlatform.Clock().ToUniversalTime().ToString("o"));
-            json.WriteString("service", "attribution");
-            json.WriteString("event", eventName);
-            json.WriteStartObject("parameters");
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        buffer.Write(Encoding.UTF8.GetBytes("\n"));
-        return buffer.ToArray();
-    }
+    public void TrackAdRevenue(AttributionAdRevenue revenue) => ServiceJournal.Append(new JournalEntry(ServiceName, AdRevenueEvent,
+    [
+        new EventParameter.Text("source", revenue.Source),
+        new EventParameter.Number("revenue", revenue.Revenue),
+        new EventParameter.Text("currency", revenue.Currency),
+        new EventParameter.Text("network", revenue.Network),
+        new EventParameter.Text("ad_unit", revenue.AdUnit),
+        new EventParameter.Text("placement", revenue.Placement),
+    ]));
 }

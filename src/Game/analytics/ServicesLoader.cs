@@ -4,44 +4,84 @@ using PawnShop.Game.Content;
 namespace PawnShop.Game.Analytics;
 
 /// <summary>
-/// Reads content/services.json: a pair of 6-character tokens for every attribution event, all distinct.
-/// Messages name the field but never echo a token.
+/// Reads content/services.json: the ad mediation's name, SDK key and three ad units, and for attribution the
+/// mediation's revenue-source name and a pair of 6-character tokens for every milestone event.
+/// Messages name the field but never echo a value: the file holds keys.
 /// </summary>
 public static class ServicesLoader
 {
     public const string FileName = "services.json";
     public const int TokenLength = 6;
+    public const int SdkKeyLength = 86;
+    public const int AdUnitLength = 16;
+
+    private static readonly string[] RootFields = ["ads", "attribution"];
+    private static readonly string[] AdFields = ["platform", "sdkKey", "interstitialAdUnit", "rewardedAdUnit", "bannerAdUnit"];
+    private static readonly string[] AttributionFields = ["adRevenueSource", "events"];
+    private static readonly string[] PlatformFields = ["ios", "android"];
 
     public static ServiceSettings Read(string folder) => Parse(ContentFile.ReadText(folder, FileName));
 
     public static ServiceSettings Parse(string json)
     {
         using var document = Document(json);
-        var attribution = Member(document.RootElement, "attribution", "attribution");
-        var tokensField = "attribution.events";
-        var eventsElement = Member(attribution, "events", tokensField);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new ContentException($"{ContentFile.Label(FileName)}: expected an object with the fields {string.Join(", ", RootFields)}");
+        CheckFields(root, "", RootFields);
 
+        var ads = ReadAds(Section(root, "", "ads", AdFields));
+        var attribution = Section(root, "", "attribution", AttributionFields);
+        var source = Text(attribution, "attribution", "adRevenueSource", "a name");
+        if (source.Value.Length == 0 || !source.Value.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+            throw Failure(source.Path, "a source name is letters, digits or \"_\"");
+        return new ServiceSettings(ads, source.Value, ReadEvents(Section(attribution, "attribution", "events", AttributionEventNames.All)));
+    }
+
+    private static AdSettings ReadAds(JsonElement ads)
+    {
+        var platform = Text(ads, "ads", "platform", "a name");
+        if (string.IsNullOrWhiteSpace(platform.Value)) throw Failure(platform.Path, "the name is empty");
+
+        var key = Text(ads, "ads", "sdkKey", "a key");
+        if (key.Value.Length != SdkKeyLength || !key.Value.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+            throw Failure(key.Path, $"an SDK key is {SdkKeyLength} letters, digits, \"_\" or \"-\"");
+
+        var seen = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        string AdUnit(string name)
+        {
+            var unit = Text(ads, "ads", name, "an ad unit");
+            if (unit.Value.Length != AdUnitLength || !unit.Value.All(char.IsAsciiHexDigit))
+                throw Failure(unit.Path, $"an ad unit is {AdUnitLength} hexadecimal digits");
+            if (seen.TryGetValue(unit.Value, out var other)) throw Failure(unit.Path, $"the same ad unit as {other}");
+            seen[unit.Value] = unit.Path;
+            return unit.Value;
+        }
+        var units = new AdUnits(AdUnit("interstitialAdUnit"), AdUnit("rewardedAdUnit"), AdUnit("bannerAdUnit"));
+        return new AdSettings(platform.Value, key.Value, units);
+    }
+
+    private static Dictionary<string, EventTokens> ReadEvents(JsonElement events)
+    {
+        const string eventsPath = "attribution.events";
         var seen = new Dictionary<string, string>();
         var result = new Dictionary<string, EventTokens>();
         foreach (var name in AttributionEventNames.All)
         {
-            var field = $"{tokensField}.{name}";
-            var entry = Member(eventsElement, name, field);
+            var eventPath = $"{eventsPath}.{name}";
+            var entry = Section(events, eventsPath, name, PlatformFields);
             string TokenOf(string platform)
             {
-                var where = $"{field}.{platform}";
-                var token = Member(entry, platform, where);
-                if (token.ValueKind != JsonValueKind.String) throw Failure(where, "expected a token in quotes");
-                var text = token.GetString()!;
-                if (text.Length != TokenLength || !text.All(char.IsAsciiLetterOrDigit))
-                    throw Failure(where, $"a token is {TokenLength} letters or digits");
-                if (seen.TryGetValue(text, out var other)) throw Failure(where, $"the same token as {other}");
-                seen[text] = where;
-                return text;
+                var token = Text(entry, eventPath, platform, "a token");
+                if (token.Value.Length != TokenLength || !token.Value.All(char.IsAsciiLetterOrDigit))
+                    throw Failure(token.Path, $"a token is {TokenLength} letters or digits");
+                if (seen.TryGetValue(token.Value, out var other)) throw Failure(token.Path, $"the same token as {other}");
+                seen[token.Value] = token.Path;
+                return token.Value;
             }
             result[name] = new EventTokens(TokenOf("ios"), TokenOf("android"));
         }
-        return new ServiceSettings(result);
+        return result;
     }
 
     private static JsonDocument Document(string json)
@@ -56,11 +96,40 @@ public static class ServicesLoader
         }
     }
 
-    private static JsonElement Member(JsonElement parent, string name, string field)
+    /// <summary>A member that is an object holding only the given fields, each once.</summary>
+    private static JsonElement Section(JsonElement parent, string parentPath, string name, IReadOnlyList<string> fields)
     {
-        if (parent.ValueKind != JsonValueKind.Object) throw Failure(field, "the parent is not an object");
-        return parent.TryGetProperty(name, out var value) ? value : throw Failure(field, "missing");
+        var path = PathOf(parentPath, name);
+        var section = Member(parent, path, name);
+        if (section.ValueKind != JsonValueKind.Object) throw Failure(path, "expected an object");
+        CheckFields(section, path, fields);
+        return section;
     }
+
+    /// <summary>A member that is text in quotes, with the path to name it by.</summary>
+    private static (string Value, string Path) Text(JsonElement parent, string parentPath, string name, string what)
+    {
+        var path = PathOf(parentPath, name);
+        var value = Member(parent, path, name);
+        if (value.ValueKind != JsonValueKind.String) throw Failure(path, $"expected {what} in quotes");
+        return (value.GetString()!, path);
+    }
+
+    private static JsonElement Member(JsonElement parent, string path, string name) =>
+        parent.TryGetProperty(name, out var value) ? value : throw Failure(path, "missing");
+
+    private static void CheckFields(JsonElement section, string path, IReadOnlyList<string> fields)
+    {
+        var found = new HashSet<string>();
+        foreach (var property in section.EnumerateObject())
+        {
+            var where = PathOf(path, property.Name);
+            if (!fields.Contains(property.Name)) throw Failure(where, $"unknown field (the fields are {string.Join(", ", fields)})");
+            if (!found.Add(property.Name)) throw Failure(where, "the field appears twice");
+        }
+    }
+
+    private static string PathOf(string parentPath, string name) => parentPath.Length == 0 ? name : $"{parentPath}.{name}";
 
     private static ContentException Failure(string field, string problem) =>
         new($"{ContentFile.Label(FileName)}, field \"{field}\": {problem}");

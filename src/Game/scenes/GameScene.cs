@@ -27,10 +27,12 @@ public static class GameScene
     private static void Build(Scene scene, GameContent content, SimulatedAdNetwork ads, GameOptions options)
     {
         scene.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig { services = content.Services });
+        var adSettings = content.Services.Ads;
         var adController = scene.Add(new SceneObject("AdController"));
-        adController.AddComponent<AdController>();
+        adController.AddComponent(new AdController { sdkKey = adSettings.SdkKey, adUnits = adSettings.Units });
         adController.AddComponent(new SimulatedAdPlayer { Network = ads });
-        scene.Add(new SceneObject("BannerAdController")).AddComponent<BannerAdController>();
+        scene.Add(new SceneObject("BannerAdController")).AddComponent(new BannerAdController { bannerAdUnit = adSettings.Units.Banner });
+        scene.Add(new SceneObject("AdImpression")).AddComponent(new AdImpression { Services = content.Services });
         scene.Add(AdOverlayBuilder.Build(ads));
         // The preference store holds the persisted values; the binary data file is not in use.
         scene.Add(new SceneObject("GameConfiguratorManager")).AddComponent(new GameConfiguratorManager

@@ -1,6 +1,9 @@
 using PawnShop.Engine.Core;
+using PawnShop.Engine.Hosting;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Core;
+using PawnShop.Game.Tests.Analytics;
 
 namespace PawnShop.Game.Tests.Ads;
 
@@ -142,5 +145,32 @@ public class AdControllerTests
         Assert.Equal(1, failures);
         rig.Frames(60 * 3);
         Assert.Equal(2, failures);
+    }
+
+    public static TheoryData<Func<Component>> Unconfigured => new()
+    {
+        () => new AdController(),
+        () => new AdController { sdkKey = TestServices.Ads.SdkKey },
+        () => new AdController { adUnits = TestServices.Units },
+        () => new BannerAdController(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Unconfigured))]
+    public void AnAdComponentWithoutItsSettingsFailsLoudlyAndTakesNoPlace(Func<Component> make)
+    {
+        AdController.ClearInstance();
+        BannerAdController.ClearInstance();
+        var host = new GameHost(new GameHostOptions { RethrowExceptions = true });
+        GamePlatform.Use(host);
+        var network = new SimulatedAdNetwork(AdBehaviour.Fill);
+        AdServices.Use(network);
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Add(new SceneObject("Ads")).AddComponent(make()));
+
+        Assert.Contains("from content/services.json", error.InnerException!.Message);
+        Assert.Null(AdController.instance);
+        Assert.Null(BannerAdController.instance);
+        Assert.False(network.IsInitialized);
     }
 }

@@ -3,6 +3,7 @@ using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Tests.Analytics;
 
 namespace PawnShop.Game.Tests.Ads;
 
@@ -41,8 +42,8 @@ public class AdOverlayTests
     {
         var rewards = 0;
         _network.RewardReceived += _ => rewards++;
-        _network.LoadRewarded(AdController.RewardedAdUnitId);
-        _network.ShowRewarded(AdController.RewardedAdUnitId);
+        _network.LoadRewarded(TestServices.Units.Rewarded);
+        _network.ShowRewarded(TestServices.Units.Rewarded);
         Seconds(2.05f);
 
         Assert.True(_overlay.videoScreen!.ActiveSelf);
@@ -58,8 +59,8 @@ public class AdOverlayTests
     [Fact]
     public void TheInterstitialCardClosesOnlyAfterTwoSeconds()
     {
-        _network.LoadInterstitial(AdController.InterstitialAdUnitId);
-        _network.ShowInterstitial(AdController.InterstitialAdUnitId);
+        _network.LoadInterstitial(TestServices.Units.Interstitial);
+        _network.ShowInterstitial(TestServices.Units.Interstitial);
         Seconds(0.5f);
         Assert.True(_overlay.interstitialScreen!.ActiveSelf);
         Assert.False(_overlay.interstitialClose!.Interactable);
@@ -76,12 +77,12 @@ public class AdOverlayTests
     [Fact]
     public void TheBannerStripFollowsTheBanner()
     {
-        _network.CreateBanner(AdController.BannerAdUnitId, BannerPosition.BottomCenter);
-        _network.ShowBanner(AdController.BannerAdUnitId);
+        _network.CreateBanner(TestServices.Units.Banner, BannerPosition.BottomCenter);
+        _network.ShowBanner(TestServices.Units.Banner);
         Seconds(0.05f);
         Assert.True(_overlay.bannerStrip!.ActiveSelf);
 
-        _network.HideBanner(AdController.BannerAdUnitId);
+        _network.HideBanner(TestServices.Units.Banner);
         Seconds(0.05f);
         Assert.False(_overlay.bannerStrip.ActiveSelf);
     }

@@ -2,6 +2,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using PawnShop.Game.Tests.Analytics;
 using PawnShop.Game.Tests.Core;
 
 namespace PawnShop.Game.Tests.Ads;
@@ -26,20 +27,25 @@ internal sealed class AdRig
             blocker.blockPanel.SetActive(false);
             addMore?.Invoke(managers);
         });
-        var services = new ServiceSettings(AttributionEventNames.All.ToDictionary(n => n, n => new EventTokens(n + "-ios", n + "-android")));
-        Config = Hub.Host.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig { services = services });
+        Config = Hub.Host.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig
+        {
+            services = TestServices.With(n => new EventTokens(n + "-ios", n + "-android")),
+            attribution = Attribution,
+        });
         var progress = new SceneObject("GameManagerForPlugins").AddComponent<GameManagerForPlugins>();
         progress.Register();
         Hub.Host.Add(progress.SceneObject);
 
         var ads = new SceneObject("Ads");
-        Controller = ads.AddComponent<AdController>();
+        Controller = ads.AddComponent(new AdController { sdkKey = TestServices.Ads.SdkKey, adUnits = TestServices.Units });
         ads.AddComponent<SimulatedAdPlayer>().Network = Network;
         Hub.Host.Add(ads);
         Frames(2);
     }
 
     public HubRig Hub { get; }
+    /// <summary>The milestones the configuration sent.</summary>
+    public RecordingAttribution Attribution { get; } = new();
     public GameConfig Config { get; }
     public SimulatedAdNetwork Network { get; }
     public AdController Controller { get; }

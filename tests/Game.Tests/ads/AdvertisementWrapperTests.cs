@@ -69,6 +69,8 @@ public class AdvertisementWrapperTests
         Assert.Equal([switchOn], rig.Answers);
         Assert.Equal(1, rig.Network.Queued(AdFormat.Interstitial));
         Assert.DoesNotContain("let us call wrapper for interstitial", rig.Log);
+        // No ad was shown, so the interstitial count stays.
+        Assert.Equal(0, GameConfig.adInterst_WatchCountHD.value);
     }
 
     [Fact]
@@ -107,5 +109,26 @@ public class AdvertisementWrapperTests
 
         Assert.Equal([expected], rig.Answers);
         Assert.Equal(before + 1, GameConfig.adInterst_WatchCountHD.value);
+    }
+
+    [Fact]
+    public void TheAnswerThatTakesTheCountPastTenSendsTheMilestoneOnceAndOnlyAfterTheAnswer()
+    {
+        var rig = new AdRig();
+        rig.Level = 4;
+        GameConfig.adInterst_WatchCountHD.value = 9;
+        rig.Network.Enqueue(AdFormat.Interstitial, ScriptedAd.Complete, ScriptedAd.FailToDisplay, ScriptedAd.Complete);
+        var sentWhenAnswered = new List<int>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Seconds(31);
+            AdvertisementWrapper.AdIteration(_ => sentWhenAnswered.Add(rig.Attribution.Events.Count), isRestart: false, isInterstitial: true);
+            rig.Frames(2);
+        }
+
+        Assert.Equal([0, 0, 1], sentWhenAnswered);
+        Assert.Equal([AttributionEventNames.Interstitial10], rig.Attribution.Events);
+        Assert.Equal(12, GameConfig.adInterst_WatchCountHD.value);
     }
 }

@@ -1,5 +1,6 @@
 using PawnShop.Engine.Core;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Tests.Analytics;
 
 namespace PawnShop.Game.Tests.Ads;
 
@@ -9,7 +10,7 @@ public class BannerAdControllerTests
     public void TheBannerIsCreatedOnceAndShownEvenIfTheGameDoesNotWantIt()
     {
         var rig = new AdRig();
-        var banner = new SceneObject("Banner").AddComponent<BannerAdController>();
+        var banner = new SceneObject("Banner").AddComponent(new BannerAdController { bannerAdUnit = TestServices.Units.Banner });
         rig.Hub.Host.Add(banner.SceneObject);
         rig.Frames();
 
@@ -18,7 +19,7 @@ public class BannerAdControllerTests
         Assert.True(banner.firstInitDone);
         Assert.True(rig.Network.BannerVisible);
 
-        rig.Network.HideBanner(AdController.BannerAdUnitId);
+        rig.Network.HideBanner(TestServices.Units.Banner);
         rig.Frames(60 * 5 + 2);
         Assert.True(rig.Network.BannerVisible);
 

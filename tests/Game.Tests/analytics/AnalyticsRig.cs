@@ -19,7 +19,7 @@ public abstract class AnalyticsRig : IDisposable
 
     protected AnalyticsRig()
     {
-        Services = new ServiceSettings(AttributionEventNames.All.ToDictionary(n => n, _ => new EventTokens(NewToken(), NewToken())));
+        Services = TestServices.With(_ => new EventTokens(NewToken(), NewToken()));
         Host = NewHost();
         GamePlatform.Clock = () => Now;
     }
@@ -31,7 +31,7 @@ public abstract class AnalyticsRig : IDisposable
     protected MemoryLogSink Sink { get; private set; } = new();
     protected GameHost Host { get; private set; }
     protected PreferenceStore Prefs => _prefs;
-    protected string JournalPath => Path.Combine(_data.Path, JsonLinesAttribution.FileName);
+    protected string JournalPath => ServiceJournal.PathIn(_data.Path);
 
     protected IEnumerable<string> AllTokens => Services.AttributionEvents.Values.SelectMany(t => new[] { t.IOS, t.Android });
 

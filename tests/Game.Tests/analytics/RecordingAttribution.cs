@@ -1,0 +1,13 @@
+using PawnShop.Game.Analytics;
+
+namespace PawnShop.Game.Tests.Analytics;
+
+/// <summary>An attribution service that only remembers the milestones it was sent, for rigs without a data folder.</summary>
+internal sealed class RecordingAttribution : IAttribution
+{
+    public List<string> Events { get; } = [];
+
+    public void TrackEvent(string eventName) => Events.Add(eventName);
+
+    public void TrackAdRevenue(AttributionAdRevenue revenue) => throw new InvalidOperationException("This rig reports no ad revenue");
+}
