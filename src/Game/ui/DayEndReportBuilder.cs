@@ -26,9 +26,13 @@ public static class DayEndReportBuilder
 
         var bonusPosition = new Vector2(0, 880);
         var bonusSize = new Vector2(720, 150);
-        ui.clam300Button = UiKit.VideoButton(card, "clam300Button", "claim_300_dollarText", Anchor.Top, bonusPosition, bonusSize).SceneObject;
+        var flat = UiKit.VideoButton(card, "clam300Button", "claim_300_dollarText", Anchor.Top, bonusPosition, bonusSize);
+        flat.OnClick += () => ui.OnDayEndRVButtonPress(PawnshopUIManager.FlatDayEndBonus);
+        ui.clam300Button = flat.SceneObject;
         ui.claim_300_dollarText = ui.clam300Button.Find("claim_300_dollarText")!.GetComponent<Label>();
-        ui.clamX3Button = UiKit.VideoButton(card, "clamX3Button", "claim_x3Text", Anchor.Top, bonusPosition, bonusSize).SceneObject;
+        var triple = UiKit.VideoButton(card, "clamX3Button", "claim_x3Text", Anchor.Top, bonusPosition, bonusSize);
+        triple.OnClick += () => ui.OnDayEndRVButtonPress(PawnshopUIManager.TripleProfit);
+        ui.clamX3Button = triple.SceneObject;
         ui.claim_x3Text = ui.clamX3Button.Find("claim_x3Text")!.GetComponent<Label>();
 
         UiKit.PillButton(card, "dayEndNoThanksButton", "No thanks", UiPalette.SecondaryGrey, Anchor.Top,

@@ -4,6 +4,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
+using PawnShop.Game.Core;
 
 namespace PawnShop.Game.UI;
 
@@ -94,6 +95,10 @@ public static class MainScreenBuilder
             FillColor = UiPalette.Gold,
             HandleColor = Color.Clear,
         });
+
+        var freeMoney = UiKit.VideoButton(panel, "freeMoneyButton", "freeMoneyText", Anchor.TopLeft, new Vector2(Margin, 660), new Vector2(380, 110));
+        freeMoney.SceneObject.Find("freeMoneyText")!.GetComponent<Label>()!.Text = "Free $" + ConstantManager.FREE_MONEY_RV_AMOUNT;
+        freeMoney.OnClick += () => ui.GetFreeMoeny(freeMoney.SceneObject);
 
         var bar = UiKit.Element(panel, "bottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });

@@ -1,6 +1,8 @@
+using System.Collections;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Rendering;
+using PawnShop.Engine.Routines;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
@@ -20,6 +22,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public const int BonusThreshold = 300;
     /// <summary>The review request follows the third level.</summary>
     public const int ReviewRequestLevel = 2;
+    public const int FlatDayEndBonus = 300;
+    /// <summary>The report's bonus argument that stands for three times the day's profit.</summary>
+    public const int TripleProfit = -1;
     public const string NoMoneyMessage = "looks like\nYou dont have\nenough money";
     public const string NoVideoMessage = "Video Ad is not available";
 
@@ -206,8 +211,32 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         gameplayData.dayendProfit.earning = 0;
         gameplayData.dayendProfit.expense = 0;
         pawnshopManager?.SaveGame();
+        AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info($"++++Inters ad: {shown}"), isRestart: false, isInterstitial: true);
         redDotForDecorButton?.SetActive(true);
         pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+    }
+
+    /// <summary>A report bonus: the day goes on whether or not the video was watched.</summary>
+    public void OnDayEndRVButtonPress(int amount) => AdvertisementWrapper.AdIteration(watched =>
+    {
+        if (watched) accountManager?.AddBalance(amount == TripleProfit ? 3 * profit : amount, true, AccountManager.CURRENCY.DEFAULT);
+        OnDayEndNoThanksButtonPress();
+    }, isRestart: false, isInterstitial: false);
+
+    /// <summary>The free-money button hides after a granted bonus and comes back after its cooldown.</summary>
+    public void GetFreeMoeny(SceneObject obj) => AdvertisementWrapper.AdIteration(watched =>
+    {
+        if (!watched) return;
+        accountManager?.AddBalance(ConstantManager.FREE_MONEY_RV_AMOUNT, true, AccountManager.CURRENCY.DEFAULT);
+        ShowThisTextOnScreen("$" + ConstantManager.FREE_MONEY_RV_AMOUNT);
+        obj.SetActive(false);
+        StartRoutine(ActiveFreeMoneyButton(obj));
+    }, isRestart: false, isInterstitial: false);
+
+    public IEnumerator ActiveFreeMoneyButton(SceneObject obj)
+    {
+        yield return Wait.Seconds(ConstantManager.freeMoneyGettingTime_InSecond);
+        obj.SetActive(true);
     }
 
     public void OnDecoreButtonPress() => redDotForDecorButton?.SetActive(false);
