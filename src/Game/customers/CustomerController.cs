@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
+using PawnShop.Engine.Routines;
 using PawnShop.Engine.Tweening;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
@@ -39,6 +41,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public Transform? endPos;
     public Transform? acceptPos;
     public Transform? rejectPos;
+    public PoliceController? policeController;
     public ParticleEffect? scannerParticle;
     public ParticleEffect? extraEffect;
     public SceneObject? objectInHand;
@@ -54,6 +57,10 @@ public sealed class CustomerController : BasePawnshopBehaviour
     /// <summary>The manager that prepared the day: the dollar bill, the day's item and the cash counter.</summary>
 
     private Sequence? _sequence;
+
+    // Fresh waits each time: a timed wait keeps its end time, so it cannot be shared.
+    private static WaitInstruction WAITHALF => Wait.Seconds(0.5);
+    private static WaitInstruction WAITONE => Wait.Seconds(1);
 
     private bool IsCriminal => currentLevelData.customerType is CustomerType.ROBBER or CustomerType.THIEF;
     private bool IsRobber => currentLevelData.customerType == CustomerType.ROBBER;
@@ -236,7 +243,35 @@ public sealed class CustomerController : BasePawnshopBehaviour
             case (CustomerType.ROBBER, CustomerInputType.ACCEPTED):
                 ChooseAWayToExit();
                 break;
+            case (CustomerType.THIEF or CustomerType.ROBBER, CustomerInputType.CALL_POLICE):
+                StartRoutine(CallPolice());
+                break;
         }
+    }
+
+    /// <summary>
+    /// The police take over: a thief is arrested at once and his item seized; a robber is first knocked
+    /// down by the thrown sneaker. The police send the customer out when they lead him away.
+    /// </summary>
+    private IEnumerator CallPolice()
+    {
+        if (IsRobber)
+        {
+            policeController?.ArrestRobber();
+            yield return WAITHALF;
+            characterAnimator?.SetTrigger(REJECT);
+            yield return WAITONE;
+            TurnRight();
+            characterAnimator?.SetTrigger(POLICE);
+        }
+        else
+        {
+            policeController?.ArrestThief();
+            TurnRight();
+            characterAnimator?.SetTrigger(POLICE);
+            yield return WAITHALF;
+        }
+        objectInTable?.Destroy();
     }
 
     /// <summary>Animation event: the "take" gesture grabs what lies on the counter.</summary>

@@ -19,6 +19,15 @@ public static class CustomerStageBuilder
     public static readonly Vector3 TableTopSpot = new(0, 1.045f, -1.0f);
     public static readonly Vector3 CashCounterSpot = new(0.4f, 1.06f, -1.38f);
 
+    // The officer's day: on the pavement behind the door, beside the customer at the counter, then out by the reject side.
+    private static readonly Vector3 OfficerWaits = new(-0.95f, 0, 3.2f);
+    private static readonly Vector3 OfficerCatches = new(-0.5f, 0, -0.35f);
+    private static readonly Vector3 OfficerLeavesBy = new(-1.75f, 0, -0.3f);
+    // The sneaker comes in at the door, catches the back of the robber's head and drops onto the counter.
+    private static readonly Vector3 SneakerThrownFrom = new(-0.95f, 1.45f, 2.3f);
+    private static readonly Vector3 SneakerHits = new(-0.1f, 1.7f, -0.4f);
+    private static readonly Vector3 SneakerLands = new(-0.28f, 1.12f, -0.92f);
+
     private static readonly Color Steel = Color.FromHex("#9AA3AD");
     private static readonly Color BeamBlue = Color.FromHex("#58C7F3");
 
@@ -47,6 +56,7 @@ public static class CustomerStageBuilder
         });
         var scanner = beam.SceneObject.AddComponent(new ScanController());
 
+        var police = BuildPolice(stage, walkway, controller);
         var customers = CharacterBuilder.BuildCustomers(walkway, controller);
         foreach (var customer in customers)
         {
@@ -55,18 +65,63 @@ public static class CustomerStageBuilder
             customer.endPos = waypoints.End;
             customer.acceptPos = waypoints.Accept;
             customer.rejectPos = waypoints.Reject;
+            customer.policeController = police;
             customer.scannerParticle = beam;
             customer.extraEffect = glow;
         }
         manager.customers = customers;
 
-        var police = CharacterBuilder.BuildPoliceOfficer(walkway, controller);
-        police.SetActive(false);
-
         var crowd = BuildStreet(stage, controller);
-        var policeCar = PoliceCar(stage);
-        policeCar.SetActive(false);
-        return new CustomerStage(manager, customers, scanner, beam, glow, police, policeCar, waypoints, tableTop, dollarRoot, crowd);
+        return new CustomerStage(manager, customers, scanner, beam, glow, police, waypoints, tableTop, dollarRoot, crowd);
+    }
+
+    /// <summary>
+    /// The officer waits on the pavement behind the door, out of sight; the sneaker and the police car
+    /// stay hidden until an arrest. His stops are in the characters' parent space, like theirs.
+    /// </summary>
+    private static PoliceController BuildPolice(SceneObject stage, SceneObject walkway, AnimatorController controller)
+    {
+        var officer = CharacterBuilder.BuildPoliceOfficer(walkway, controller);
+        officer.Transform.LocalPosition = OfficerWaits - DoorInside;
+        officer.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        return officer.AddComponent(new PoliceController
+        {
+            sneakerThrowAnimator = BuildSneaker(stage),
+            sirenLights = PoliceCar(stage),
+            // The officer stops at the capture point shifted along x: beside the customer, on the side of the way out.
+            capturePos = Point(walkway, "Police Capture", OfficerCatches - PoliceController.CaptureOffset - DoorInside),
+            rejectPos = Point(walkway, "Police Exit", OfficerLeavesBy - DoorInside),
+        });
+    }
+
+    /// <summary>A red sneaker with a white sole, thrown from the door at the robber's head and landing on the counter.</summary>
+    private static Animator BuildSneaker(SceneObject stage)
+    {
+        var sneaker = new SceneObject("Sneaker", stage);
+        var model = new SceneObject("Model", sneaker);
+        // Centred on the sneaker's middle, so it tumbles about that.
+        model.Transform.LocalPosition = new Vector3(0, -0.075f, 0);
+        model.Transform.LocalScale = new Vector3(1.3f);
+        var sole = CharacterBuilder.Paint(Color.FromHex("#F4F1EA"));
+        var upper = CharacterBuilder.Paint(Color.FromHex("#D64541"));
+        Shapes.Part(model, "Sole", Mesh.Box, sole, new Vector3(0, 0.015f, 0), new Vector3(0.1f, 0.03f, 0.28f));
+        Shapes.Part(model, "Upper", Mesh.Box, upper, new Vector3(0, 0.06f, -0.04f), new Vector3(0.095f, 0.07f, 0.19f));
+        Shapes.Part(model, "Toe", Mesh.Sphere, upper, new Vector3(0, 0.045f, 0.075f), new Vector3(0.095f, 0.06f, 0.12f));
+        Shapes.Part(model, "Heel Collar", Mesh.Box, upper, new Vector3(0, 0.11f, -0.1f), new Vector3(0.09f, 0.05f, 0.07f));
+        Shapes.Part(model, "Stripe", Mesh.Box, sole, new Vector3(0, 0.065f, -0.02f), new Vector3(0.1f, 0.018f, 0.12f), new Vector3(-20, 0, 0));
+        Shapes.Part(model, "Laces", Mesh.Box, sole, new Vector3(0, 0.097f, 0.02f), new Vector3(0.05f, 0.01f, 0.08f));
+
+        var animator = sneaker.AddComponent(new Animator { Controller = SneakerFlight.CreateController(), KeepStateWhenDisabled = false });
+        sneaker.AddComponent(new SneakerFlight
+        {
+            animator = animator,
+            from = Point(stage, "Sneaker From", SneakerThrownFrom),
+            target = Point(stage, "Sneaker Target", SneakerHits),
+            landing = Point(stage, "Sneaker Landing", SneakerLands),
+        });
+        sneaker.Transform.LocalPosition = SneakerThrownFrom;
+        sneaker.SetActive(false);
+        return animator;
     }
 
     private static Transform BuildCashCounter(SceneObject stage)
@@ -176,17 +231,35 @@ public static class CustomerStageBuilder
         return car;
     }
 
-    // Parked along the kerb in front of the window, where an arrest can be seen from the counter.
-    private static SceneObject PoliceCar(SceneObject stage)
+    /// <summary>
+    /// Parked along the kerb in front of the window, where an arrest can be seen from the counter. It pulls
+    /// up for an arrest only, so the car is the object of its siren lights: shown, it flashes.
+    /// </summary>
+    private static Animator PoliceCar(SceneObject stage)
     {
         var car = Car(stage, Color.FromHex("#2F6FD6"));
         car.Name = "Police Car";
         car.Transform.LocalPosition = new Vector3(0.9f, 0, 4.4f);
         car.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         Shapes.Part(car, "Door Stripe", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), new Vector3(0, 0.5f, 0), new Vector3(1.72f, 0.12f, 3.0f));
-        Shapes.Part(car, "Light Red", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#D64541")), new Vector3(0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
-        Shapes.Part(car, "Light Blue", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2F6FD6")), new Vector3(-0.3f, 1.17f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
-        return car;
+        Shapes.Part(car, "Light Bar", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2B2B2B")), new Vector3(0, 1.14f, -0.2f), new Vector3(1.2f, 0.05f, 0.26f));
+        var (redLamp, redGlow) = Lamp(car, "Red", SirenLights.RedOn, 0.3f);
+        var (blueLamp, blueGlow) = Lamp(car, "Blue", SirenLights.BlueOn, -0.3f);
+
+        var animator = car.AddComponent(new Animator { Controller = SirenLights.CreateController() });
+        car.AddComponent(new SirenLights { animator = animator, redLamp = redLamp, blueLamp = blueLamp, redGlow = redGlow, blueGlow = blueGlow });
+        car.SetActive(false);
+        return animator;
+    }
+
+    /// <summary>One lamp of the light bar, lit by its own colour, with a halo that shows while it flashes.</summary>
+    private static (Material Lamp, SceneObject Glow) Lamp(SceneObject car, string colour, Color lit, float x)
+    {
+        var lamp = new Material(ShaderKind.Unlit) { Color = lit };
+        Shapes.Part(car, "Light " + colour, Mesh.Box, lamp, new Vector3(x, 1.2f, -0.2f), new Vector3(0.5f, 0.1f, 0.22f));
+        var glow = Shapes.Part(car, "Glow " + colour, Mesh.Sphere, new Material(ShaderKind.Transparent) { Color = lit.WithAlpha(0.55f) },
+            new Vector3(x, 1.22f, -0.2f), new Vector3(1.1f, 0.55f, 0.75f));
+        return (lamp, glow);
     }
 
     private static Transform Point(SceneObject parent, string name, Vector3 position)

@@ -65,6 +65,7 @@ public static class GameScene
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
         screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];
+        screen.Controller.wholeUICanvas!.GetComponentInChildren<WantedBorad>()!.wantedPpSprites = [.. screen.Controller.allThiefSprites];
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
 
         new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();

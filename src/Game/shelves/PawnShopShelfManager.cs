@@ -45,8 +45,6 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public ShelfFuntionsForPawnShopShelfManager? shelfFuntions;
     /// <summary>Canvas that carries the slots' name plates; without one the plates are kept as text only.</summary>
     public SceneObject? namePlateCanvas;
-    /// <summary>The last item sold to a buyer, kept hidden for the buyer to carry out.</summary>
-    public SceneObject? itemSoldToBuyer;
 
     private ShelfData ShelfData => gameplayData.shelfData;
     private bool SearchOpening => shelfFuntions?.currentShelfOpeningScenerio == ShelfOpeningScenerio.SearchForATypeOfItemInShelf;
@@ -356,6 +354,22 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public void SearchedHeaderUiTextUpdate() =>
         headerTextShelfUi = $"{buyerItemType}\n{searchedItemFoundCurrent}/{searchedItemFoundTotal}";
 
+    /// <summary>
+    /// Hands a sold shelf object to what the buyer takes away: it rides along, hidden, since the buyer carries
+    /// a counter-sized copy of it, and goes when that copy goes.
+    /// </summary>
+    public void FakeItemGetYourChildSoldItem(SceneObject holder, SceneObject item)
+    {
+        item.Transform.SetParent(holder.Transform, keepWorld: true);
+        item.Transform.Position = holder.Transform.Position;
+        item.Transform.Rotation = holder.Transform.Rotation;
+        item.SetActive(false);
+    }
+
+    /// <summary>The copy of the sold item waiting at the buyer's till, once the sale has handed it over.</summary>
+    private SceneObject? BuyersItem() =>
+        customerManager?.GetCurrentCustomer()?.objectInCashCounter is { } till && till.GetComponent<CustomerItem>() is not null ? till : null;
+
     private void ShowShelfCamera()
     {
         CameraRightOneGrab(CameraModes.ShelfMode);
@@ -376,11 +390,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         customerItemGo.RemoveAt(slot);
         customerItemAllDataLoaded.RemoveAt(slot);
         if (sold == itemJustAdded) ClearEntryAnimation();
-        if (SearchOpening)
-        {
-            sold.SetActive(false);
-            itemSoldToBuyer = sold;
-        }
+        if (SearchOpening && BuyersItem() is { } holder) FakeItemGetYourChildSoldItem(holder, sold);
         else sold.Destroy();
         for (var k = 0; k < customerItemGo.Count; k++) PutAtSlot(customerItemGo[k], itemStorageHolders[k]);
         if (slot < ShelfData.customerItemDatas.Count) ShelfData.customerItemDatas.RemoveAt(slot);

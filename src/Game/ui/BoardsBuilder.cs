@@ -44,21 +44,35 @@ public static class BoardsBuilder
 
     private static SceneObject RobberBoard(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "robberBoard", "Robbery!", new Vector2(Width, 560), out var card);
+        var board = UiKit.Board(parent, "robberBoard", "Robbery!", new Vector2(Width, 860), out var card);
         UiKit.Body(card, "robberText", "The robber demands", 150, 60);
-        ui.robberDemandAmountText = UiKit.Body(card, "robberDemandAmountText", "", 220, 120, UiStyle.BigNumber, UiPalette.LossRed);
-        UiKit.Body(card, "robberChoiceText", "Hand it over,\nor call the police.", 350, 120);
+        ui.robberDemandAmountText = UiKit.Body(card, "robberDemandAmountText", "", 215, 120, UiStyle.BigNumber, UiPalette.LossRed);
+        UiKit.Body(card, "robberChoiceText", "Hand it over,\nor call the police.", 340, 110);
+
+        var buttonSize = new Vector2(620, UiStyle.ButtonHeight);
+        var pay = UiKit.PillButton(card, "robberGivingMoneyButton", "", UiPalette.PrimaryGreen, Anchor.Top, new Vector2(0, 490), buttonSize, "robberPayText");
+        ui.robberPayText = pay.SceneObject.Find("robberPayText")!.GetComponent<Label>();
+        pay.OnClick += ui.OnRobberGivingMoney;
+        var police = UiKit.VideoButton(card, "robberCallPoliceButton", "robberCallPoliceText", Anchor.Top, new Vector2(0, 670), buttonSize);
+        police.SceneObject.Find("robberCallPoliceText")!.GetComponent<Label>()!.Text = "Call police";
+        police.OnClick += ui.OnRobberCallPoliceButtonPress;
         return board;
     }
 
     private static SceneObject RewardBoard(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "rewardedCenterBoard", "Thief caught!", new Vector2(Width, 720), out var card);
+        var board = UiKit.Board(parent, "rewardedCenterBoard", "Thief caught!", new Vector2(Width, 1010), out var card);
         var frame = UiKit.Element(card, "photoFrame", Anchor.Top, new Vector2(0, 150), new Vector2(300, 300));
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 24, BlocksRaycasts = false });
         ui.rewardedThiefPhoto = UiKit.Element(frame, "rewardedThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(276, 276))
             .AddComponent(new Image { CornerRadius = 16 });
         UiKit.Body(card, "rewardText", "The police thank you\nwith a reward.", 480, 130);
+
+        var video = UiKit.VideoButton(card, "rewardedBoardRVButton", "rewardedBoardRVText", Anchor.Top, new Vector2(0, 650), new Vector2(620, 150));
+        video.SceneObject.Find("rewardedBoardRVText")!.GetComponent<Label>()!.Text = "Get " + MoneyText.Plain(PawnshopUIManager.ThiefVideoReward);
+        video.OnClick += ui.OnRewardedBoardRVPress;
+        UiKit.PillButton(card, "rewardedBoardCollectButton", "Collect " + MoneyText.Plain(PawnshopUIManager.ThiefReward), UiPalette.SecondaryGrey,
+            Anchor.Top, new Vector2(0, 850), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnRewardedBoardCollectButtonPress;
         return board;
     }
 

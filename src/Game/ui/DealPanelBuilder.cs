@@ -32,7 +32,7 @@ public static class DealPanelBuilder
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 16, BlocksRaycasts = false });
         var portrait = UiKit.Element(frame, "buyerImageUI", Anchor.Center, Vector2.Zero, new Vector2(118, 118)).AddComponent(new Image { CornerRadius = 10 });
         UiKit.Text(board, "wantsText", "Wants", UiStyle.SmallText, UiPalette.Ink, Anchor.TopLeft, new Vector2(170, 20), new Vector2(150, 44), HorizontalAlign.Left);
-        var type = UiKit.Text(board, "itemTypeText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(170, 70), new Vector2(170, 76), HorizontalAlign.Left);
+        var type = UiKit.Text(board, "buyerItemTypeText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(170, 70), new Vector2(170, 76), HorizontalAlign.Left);
         var query = UiKit.Element(board, "queryImageUI", Anchor.Right, new Vector2(-20, 0), new Vector2(100, 100)).AddComponent(new Image { PreserveAspect = true });
         board.AddComponent(new BuyerQueryBoard { itemTypeText = type, buyerImageUI = portrait, queryImageUI = query });
         board.SetActive(false);

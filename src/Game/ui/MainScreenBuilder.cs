@@ -42,6 +42,7 @@ public static class MainScreenBuilder
         ui.inputPanel.SetActive(false);
         BuildStartButton(gameplay, ui);
         BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks));
+        BuildWantedBoard(gameplay.FindDeep("wantedPoster")!, ui);
         DayEndReportBuilder.Build(gameplay, ui);
         BoardsBuilder.BuildMessageBoard(gameplay, ui);
         BuildFloatingText(gameplay, ui);
@@ -77,6 +78,19 @@ public static class MainScreenBuilder
         UiKit.Text(poster, "wantedHint", "Call the police!", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomStretch, new Vector2(0, -8), new Vector2(-24, 44));
         return balance;
     }
+
+    /// <summary>
+    /// The poster's own list holds the same faces as the screen's thief portraits, in the same order, so
+    /// the face it moves on to is the thief character of that number.
+    /// </summary>
+    private static void BuildWantedBoard(SceneObject poster, PawnshopUIManager ui) =>
+        poster.AddComponent(new WantedBorad
+        {
+            wantedBoardAnimator = BustedStamp.Build(poster, poster.Find("photoFrame")!),
+            wantedPP = ui.topThiefPhoto,
+            wantedRewardPP = ui.rewardedThiefPhoto,
+            wantedPpSprites = [.. ui.allThiefSprites],
+        });
 
     private static void BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
     {
@@ -135,16 +149,19 @@ public static class MainScreenBuilder
         floating.AddComponent(new FloatingText { animator = ui.screenAmountAnim, label = ui.screenAmountText, background = background });
     }
 
-    // The shelf views fill this screen later; it already has its way back.
+    // The shelves show through the middle; the overlay hides its bottom bar while an item is polished.
     private static void BuildShelfScreen(SceneObject canvas, PawnshopUIManager ui)
     {
         var shelf = UiKit.FullScreen(canvas, "shelfUIParent");
         ui.shelfUIParent = shelf;
-        var bar = UiKit.Element(shelf, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
+        var panel = ShelfPanelBuilder.Build(shelf);
+        var bar = UiKit.Element(panel.shelfPanel!, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
         var close = UiKit.RoundButton(bar, "shelfCloseButton", "Back", Anchor.Top, new Vector2(0, 24));
         ButtonIcons.Close(close.SceneObject);
         close.OnClick += ui.OnShelfCloseUIButtonPress;
         shelf.SetActive(false);
+        // The account's no-money message answers on the shelf screen too, so it sits above both screens.
+        ui.messageBoard?.Transform.SetParent(canvas.Transform, keepWorld: false);
     }
 }

@@ -27,6 +27,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public const int TripleProfit = -1;
     public const string NoMoneyMessage = "looks like\nYou dont have\nenough money";
     public const string NoVideoMessage = "Video Ad is not available";
+    /// <summary>What the police pay for a caught thief, and what they pay after a video.</summary>
+    public const int ThiefReward = 500;
+    public const int ThiefVideoReward = 2000;
 
     public SceneObject? wholeUICanvas;
     public SceneObject? gameplayUIParent;
@@ -44,6 +47,8 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public SceneObject? redDotForDecorButton;
     public SceneObject? redDotForShopButton;
     public Label? robberDemandAmountText;
+    /// <summary>The robber board's pay button says how much goes.</summary>
+    public Label? robberPayText;
     public Label? messageText;
     public Label? screenAmountText;
     public Animator? screenAmountAnim;
@@ -113,6 +118,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
                 break;
             case CustomerType.ROBBER:
                 SetText(robberDemandAmountText, "$" + currentLevelData.alternativeAmount + "!!");
+                SetText(robberPayText, "Pay " + MoneyText.Plain(currentLevelData.alternativeAmount));
                 robberBoard?.SetActive(true);
                 break;
         }
@@ -239,6 +245,30 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         obj.SetActive(true);
     }
 
+    /// <summary>The robber board's pay button: the robber takes the money and goes, if the balance covers it.</summary>
+    public void OnRobberGivingMoney()
+    {
+        // A refused payment shows the account's message; the board stays, so the police can still be called.
+        if (accountManager?.DeductBalance(currentLevelData.alternativeAmount, false, AccountManager.CURRENCY.DEFAULT) != true) return;
+        robberBoard?.SetActive(false);
+        EndDeal(CustomerInputType.ACCEPTED);
+    }
+
+    /// <summary>The robber board's video button: after the video the police come.</summary>
+    public void OnRobberCallPoliceButtonPress() => AdvertisementWrapper.AdIteration(earned =>
+    {
+        if (!earned) return;
+        robberBoard?.SetActive(false);
+        EndDeal(CustomerInputType.CALL_POLICE);
+    }, isRestart: false, isInterstitial: false);
+
+    public void OnRewardedBoardCollectButtonPress() => TakeThiefReward(ThiefReward);
+
+    public void OnRewardedBoardRVPress() => AdvertisementWrapper.AdIteration(earned =>
+    {
+        if (earned) TakeThiefReward(ThiefVideoReward);
+    }, isRestart: false, isInterstitial: false);
+
     public void OnDecoreButtonPress() => redDotForDecorButton?.SetActive(false);
 
     public void OnShopButtonPress() => redDotForShopButton?.SetActive(false);
@@ -299,6 +329,34 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     {
         if (rewardedThiefPhoto is not null && currentThiefIndex < allThiefSprites.Length) rewardedThiefPhoto.Texture = allThiefSprites[currentThiefIndex];
         rewardedCenterBoard?.SetActive(true);
+        // The poster is stamped on the man just caught; it moves on from him when the board closes.
+        if (WantedBorad.instance is not { } poster) return;
+        poster.thiefIndex = currentThiefIndex;
+        poster.BustedAnimPlay();
+    }
+
+    /// <summary>
+    /// Closes the reward board with the police's money. The poster moves on to the next face after the
+    /// caught man, and that man is the one wanted from now on, so the poster never shows someone else.
+    /// </summary>
+    private void TakeThiefReward(int amount)
+    {
+        rewardedCenterBoard?.SetActive(false);
+        if (WantedBorad.instance is { } poster)
+        {
+            poster.BustedAnimReset();
+            poster.NextThiefPP();
+            currentThiefIndex = poster.thiefIndex;
+        }
+        accountManager?.AddBalance(amount, true, AccountManager.CURRENCY.DEFAULT);
+        CheckEndOfTheday();
+    }
+
+    private void EndDeal(CustomerInputType answer)
+    {
+        if (pawnshopManager is null) return;
+        pawnshopManager.customerInputType = answer;
+        pawnshopManager.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
     }
 
     private void ShowDayEndReport()

@@ -136,12 +136,16 @@ public class CharacterTests
     }
 
     [Fact]
-    public void TheOfficerAndThePoliceCarWaitOffStageOutsideTheWindow()
+    public void TheOfficerWaitsOutOfSightBehindTheDoorAndTheCarAndSneakerAreHidden()
     {
         var rig = new CustomerRig();
-        Assert.False(rig.Stage.PoliceOfficer.ActiveSelf);
-        Assert.False(rig.Stage.PoliceCar.ActiveSelf);
-        // The back wall with the window stands at z 2.7; the car is parked on the street beyond it.
-        Assert.True(rig.Stage.PoliceCar.Transform.Position.Z > 2.7f);
+        var police = rig.Stage.Police;
+        // The back wall stands at z 2.7; its window takes x 0 to 1.7, so the officer stands behind solid wall.
+        Assert.True(police.Transform.Position.Z > 2.7f);
+        Assert.True(police.Transform.Position.X < 0f);
+        Assert.Equal(police.Transform.LocalPosition, police.startPos);
+        Assert.False(police.sirenLights!.SceneObject.ActiveSelf);
+        Assert.True(police.sirenLights.Transform.Position.Z > 2.7f, "the car is parked on the street");
+        Assert.False(police.sneakerThrowAnimator!.SceneObject.ActiveSelf);
     }
 }

@@ -163,28 +163,4 @@ public class CustomerControllerTests
         Assert.False(rig.Reached(GameState.CUSTOMER_LEAVING_SHOP));
         Assert.Equal(rig.Stage.Waypoints.End.LocalPosition, rig.Customer.Transform.LocalPosition);
     }
-
-    [Theory]
-    [InlineData(CustomerType.THIEF)]
-    [InlineData(CustomerType.ROBBER)]
-    public void AnArrestedCustomerIsLedOutByTheRejectExitAndNothingReachesTheShelves(CustomerType type)
-    {
-        var rig = Day(type);
-        if (type == CustomerType.THIEF) ScanAndAnswer(rig, CustomerInputType.CALL_POLICE);
-        else rig.Answer(CustomerInputType.CALL_POLICE);
-        Assert.True(rig.RunUntil(() => rig.Reached(GameState.CUSTOMER_LEAVING_SHOP)));
-        rig.Run(1f);
-        Assert.False(rig.Entered(CustomerController.TAKE));
-        Assert.False(rig.Reached(GameState.LEVEL_ENDING));
-
-        // The officer sends the customer out once the arrest is over.
-        var facing = rig.Customer.Transform.LocalRotation;
-        rig.Customer.ChooseAWayToExit();
-
-        Assert.True(rig.RunUntil(() => rig.Reached(GameState.LEVEL_ENDING)));
-        Assert.True(AtExit(rig, CustomerInputType.CALL_POLICE));
-        Assert.Equal(facing, rig.Customer.Transform.LocalRotation);
-        Assert.Empty(rig.Shelves);
-        Assert.Equal(type == CustomerType.THIEF, rig.Entered(CustomerController.REJECT));
-    }
 }

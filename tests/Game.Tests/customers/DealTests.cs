@@ -157,7 +157,7 @@ public class DealTests
         rig.Game.Step(3);
 
         Assert.True(rig.Shown("buyerQueryBoard"));
-        Assert.Equal(rig.Hub.currentLevelData.buyerItemType.ToString(), rig.Text("itemTypeText"));
+        Assert.Equal(rig.Hub.currentLevelData.buyerItemType.ToString(), rig.Text("buyerItemTypeText"));
         Assert.Equal(GameState.CUSTOMER_ITEM_DEALING_START, rig.Hub.gameState);
     }
 

@@ -1,0 +1,75 @@
+using System.Text.RegularExpressions;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Platform;
+using PawnShop.Game.Bot;
+using PawnShop.Game.Core;
+using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
+using PawnShop.Game.Shelves;
+using PawnShop.Game.Tests.Scenes;
+
+namespace PawnShop.Game.Tests.Bot;
+
+public partial class AutoplayBotTests
+{
+    [Fact]
+    public void TheBotPlaysThreeDaysThroughTheScreenWithEveryCheckHolding()
+    {
+        using var dir = new TempDataDir();
+        using var game = HeadlessGame.Start(dir.Path, 3);
+        var errors = new ErrorWatch();
+        game.Host.Log.AddSink(errors);
+        var lines = new List<string>();
+        var bot = new SceneObject("AutoplayBot").AddComponent(new AutoplayBot(game.Driver, game.Ads, 15, 3, lines.Add, errors));
+        game.Host.Add(bot.SceneObject);
+
+        Assert.True(game.RunUntil(() => bot.Finished, 60 * 60 * 60));
+
+        Assert.True(bot.Summary.Ok, bot.Summary.Failure);
+        Assert.Equal(3, bot.Summary.Days);
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, l => Assert.Matches(DayLine(), l));
+        Assert.True(bot.Summary.Bought > 0);
+        Assert.True(bot.Summary.Polished > 0);
+        var saved = SaveGameFile.Read(SaveGameFile.PathIn(dir.Path)).ConvertToGameplayData(null);
+        Assert.Equal(14, saved.baseLevelNumber);
+    }
+
+    public static TheoryData<string, Action<PawnshopManager, PawnShopShelfManager, ErrorWatch>> Faults => new()
+    {
+        { "the balance went negative: -5", (hub, _, _) => hub.gameplayData.accountData.currentBalance = -5 },
+        { "2 shelf records but 1 placed and 0 waiting at IDLE", (hub, _, _) => hub.gameplayData.shelfData.customerItemDatas.Add(new CustomerItemData { itemIndex = 4 }) },
+        { "shelf record 0 is item 3 but the shelves hold item 8 there", (_, shelves, _) => shelves.customerItemAllDataLoaded[0].itemId = 8 },
+        { "error logged: boom", (_, _, errors) => errors.Write(new LogLine(DateTimeOffset.Now, LogLevel.Error, "boom")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheChecksNameWhatBroke(string message, Action<PawnshopManager, PawnShopShelfManager, ErrorWatch> spoil)
+    {
+        var hub = new PawnshopManager { gameState = GameState.IDLE };
+        hub.gameplayData.shelfData.customerItemDatas.Add(new CustomerItemData { itemIndex = 3 });
+        var shelves = new PawnShopShelfManager();
+        shelves.customerItemAllDataLoaded.Add(new CustomerItem { itemId = 3 });
+        shelves.customerItemGo.Add(new SceneObject("item"));
+        shelves.itemStorageHolders.Add(new ItemStorageHolder());
+        var errors = new ErrorWatch();
+        Assert.Null(BotBooks.Check(hub, shelves, errors, 0));
+
+        spoil(hub, shelves, errors);
+
+        Assert.Equal(message, BotBooks.Check(hub, shelves, errors, 0));
+    }
+
+    [Fact]
+    public void ABoughtItemOnItsWayToTheShelvesIsNotAFault()
+    {
+        var hub = new PawnshopManager { gameState = GameState.CUSTOMER_LEAVING_SHOP };
+        hub.gameplayData.shelfData.customerItemDatas.Add(new CustomerItemData { itemIndex = 3 });
+
+        Assert.Null(BotBooks.Check(hub, new PawnShopShelfManager(), new ErrorWatch(), 0));
+    }
+
+    [GeneratedRegex(@"^day \d+: balance \d+, profit [+-]?\d+, items on shelves \d+$")]
+    private static partial Regex DayLine();
+}

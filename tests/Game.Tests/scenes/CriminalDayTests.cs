@@ -1,0 +1,206 @@
+using PawnShop.Engine.UI;
+using PawnShop.Game.Ads;
+using PawnShop.Game.Content;
+using PawnShop.Game.Core;
+using PawnShop.Game.Customers;
+using PawnShop.Game.Scenes;
+using PawnShop.Game.Tests.Content;
+using PawnShop.Game.UI;
+
+namespace PawnShop.Game.Tests.Scenes;
+
+/// <summary>Robbers and thieves in the whole game, with the ads answering as each test scripts them.</summary>
+public sealed class CriminalDayTests : IDisposable
+{
+    // The small content has its robber at level index 2; these tests add thieves where they need them.
+    private const int RobberLevel = 2;
+    private const int ThiefLevel = 6;
+
+    private readonly TempDataDir _dir = new();
+    private readonly InlineContent _content = new();
+    private HeadlessGame? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _content.Dispose();
+        _dir.Dispose();
+    }
+
+    private HeadlessGame Game => _game ?? throw new InvalidOperationException("the game has not started");
+    private PawnshopManager Hub => Game.Find<PawnshopManager>()!;
+    private PawnshopUIManager Ui => Game.Find<PawnshopUIManager>()!;
+    private AccountManager Account => Game.Find<AccountManager>()!;
+    private bool Shown(string name) => Game.FindObject(name)!.ActiveInHierarchy;
+    private string Text(string name) => Game.FindObject(name)!.GetComponent<Label>()!.Text;
+    private double Balance => Account.GetCurrentBalance(AccountManager.CURRENCY.DEFAULT);
+
+    /// <summary>Boots, adjusts the starting balance, and plays from START up to the customer at the counter of that level.</summary>
+    private void PlayUpToTheCounter(int levelIndex, int balanceChange = 0)
+    {
+        _game = HeadlessGame.Start(_dir.Path, 1, GameContentLoader.Load(_content.Folder), new SimulatedAdNetwork(AdBehaviour.Scripted));
+        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.IDLE, 120));
+        Game.Step(5);
+        if (balanceChange != 0) Account.AddBalance(balanceChange, false, AccountManager.CURRENCY.DEFAULT);
+        Hub.gameplayData.baseLevelNumber = levelIndex - 1;
+        Game.Press("startButton");
+        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the customer reaches the counter");
+        Game.Step();
+    }
+
+    /// <summary>Lets the thief put his item down and reports him as the deal panel does on an upward swipe.</summary>
+    private void CallThePoliceOnTheThief()
+    {
+        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START, 60 * 10), "the deal opens");
+        Hub.customerInputType = CustomerInputType.CALL_POLICE;
+        Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
+        Assert.True(Game.RunUntil(() => Shown("rewardedCenterBoard"), 60 * 10), "the reward board follows the arrest");
+        Settle();
+    }
+
+    /// <summary>Lets the shown balance roll to its new value and the hub's last requests run.</summary>
+    private void Settle() => Game.Step(30);
+
+    private void Video(params ScriptedAd[] answers) => Game.Ads.Enqueue(AdFormat.Rewarded, answers);
+
+    [Theory]
+    [InlineData(RobberLevel, 0, "$500!!", "Pay $500", 500)]
+    // From level index 150 on, the robber asks twice as much; paying exactly the balance leaves nothing.
+    [InlineData(150 + RobberLevel, 0, "$1000!!", "Pay $1000", 0)]
+    [InlineData(300 + RobberLevel, 2000, "$1500!!", "Pay $1500", 1500)]
+    public void APaidRobberTakesHisDemandAndLeavesByTheAcceptExit(int level, int balanceChange, string demand, string payCaption, int balanceAfter)
+    {
+        PlayUpToTheCounter(level, balanceChange);
+        Assert.True(Shown("robberBoard"));
+        Assert.Equal(demand, Text("robberDemandAmountText"));
+        Assert.Equal(payCaption, Text("robberPayText"));
+
+        Game.Press("robberGivingMoneyButton");
+
+        Assert.False(Shown("robberBoard"));
+        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 5), "the robber walks off with the money");
+        Settle();
+        Assert.Equal(balanceAfter, Balance);
+        Assert.Equal(balanceAfter, Hub.gameplayData.accountData.currentBalance);
+        Assert.Equal(CustomerInputType.ACCEPTED, Hub.customerInputType);
+        Assert.False(Game.Find<PoliceController>()!.sirenLights!.SceneObject.ActiveSelf);
+        Assert.Equal(0, Game.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void WithoutEnoughMoneyTheBoardStaysAndThePoliceCanStillBeCalled()
+    {
+        PlayUpToTheCounter(150 + RobberLevel, -1);
+
+        Game.Press("robberGivingMoneyButton");
+        Settle();
+
+        Assert.True(Shown("messageBoard"));
+        Assert.Equal(PawnshopUIManager.NoMoneyMessage, Text("messageText"));
+        Assert.True(Shown("robberBoard"));
+        Assert.Equal(GameState.CUSTOMER_ARRIVED, Hub.gameState);
+        Assert.Equal(999, Balance);
+
+        Game.Press("messageBoardCloseButton");
+        Video(ScriptedAd.Complete);
+        Game.Press("robberCallPoliceButton");
+        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 6), "the police lead the robber away");
+
+        Assert.False(Shown("robberBoard"));
+        Assert.Equal(CustomerInputType.CALL_POLICE, Hub.customerInputType);
+        Assert.Equal(999, Balance);
+        Assert.Equal(0, Game.Host.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(ScriptedAd.NoFill)]
+    [InlineData(ScriptedAd.FailToDisplay)]
+    [InlineData(ScriptedAd.Hold)]
+    public void AVideoThatFailsOrIsClosedEarlyLeavesTheRobberBoardUp(ScriptedAd answer)
+    {
+        PlayUpToTheCounter(RobberLevel);
+
+        Video(answer);
+        Game.Press("robberCallPoliceButton");
+        // Closed before its end, a video earns nothing; the answer waits a moment for a late reward.
+        if (answer == ScriptedAd.Hold) Assert.True(Game.Ads.Close());
+        Assert.True(Game.RunUntil(() => !Shown("inputBlocker"), 120), "the answer comes and input is free again");
+        Settle();
+
+        Assert.True(Shown("robberBoard"));
+        Assert.Equal(GameState.CUSTOMER_ARRIVED, Hub.gameState);
+        Assert.Equal(1000, Balance);
+        Assert.False(Game.Find<PoliceController>()!.sirenLights!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("rewardedBoardCollectButton", null, 500)]
+    [InlineData("rewardedBoardRVButton", ScriptedAd.Complete, 2000)]
+    public void TheRewardBoardPaysTheBountyAndRunsTheDayEndCheck(string button, ScriptedAd? video, int reward)
+    {
+        // A thief on the last level of the first day: the day-end check brings the report.
+        _content.ReplaceLine("levels.csv", 6, "5,Pickpocket,THIEF,SELLER,Gold Ring,,40,");
+        PlayUpToTheCounter(4);
+        CallThePoliceOnTheThief();
+        Settle();
+        var before = Balance;
+
+        if (video is { } answer) Video(answer);
+        Game.Press(button);
+        Settle();
+
+        Assert.False(Shown("rewardedCenterBoard"));
+        Assert.Equal(before + reward, Balance);
+        Assert.True(Shown("dayEndReoprt"));
+        Assert.Equal(MoneyText.Plain(reward), Text("earningText"));
+    }
+
+    [Fact]
+    public void AFailedRewardVideoLeavesTheBoardUntilTheBountyIsCollected()
+    {
+        PlayUpToTheCounter(ThiefLevel);
+        CallThePoliceOnTheThief();
+
+        Video(ScriptedAd.NoFill);
+        Game.Press("rewardedBoardRVButton");
+        Settle();
+        Assert.True(Shown("rewardedCenterBoard"));
+        Assert.Equal(1000, Balance);
+
+        Game.Press("rewardedBoardCollectButton");
+        Settle();
+        Assert.False(Shown("rewardedCenterBoard"));
+        Assert.Equal(1500, Balance);
+    }
+
+    [Fact]
+    public void AnArrestedThiefLosesHisItemAndTheNextThiefIsAnotherManWhoseFaceThePosterShows()
+    {
+        _content.ReplaceLine("levels.csv", ThiefLevel + 3, "8,Second pickpocket,THIEF,SELLER,Gold Ring,,40,");
+        PlayUpToTheCounter(ThiefLevel);
+        var customers = Game.Find<CustomerManager>()!;
+        var caught = Ui.currentThiefIndex;
+        Assert.Same(customers.customers[caught], customers.GetCurrentCustomer());
+        Assert.Same(Ui.allThiefSprites[caught], Ui.topThiefPhoto!.Texture);
+        var records = Hub.gameplayData.shelfData.customerItemDatas.Count;
+
+        CallThePoliceOnTheThief();
+
+        Assert.Same(Ui.allThiefSprites[caught], Ui.rewardedThiefPhoto!.Texture);
+        Assert.True(Shown("bustedStamp"), "the poster is stamped");
+        Assert.DoesNotContain("***OnOpenShelf", Game.Log);
+        Assert.Equal(records, Hub.gameplayData.shelfData.customerItemDatas.Count);
+        Assert.True(customers.GetCurrentCustomer()!.objectInTable!.IsDestroyed);
+
+        Game.Press("rewardedBoardCollectButton");
+        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the next thief comes in");
+
+        var wanted = Ui.currentThiefIndex;
+        Assert.NotEqual(caught, wanted);
+        Assert.Same(customers.customers[wanted], customers.GetCurrentCustomer());
+        Assert.Same(Ui.allThiefSprites[wanted], Ui.topThiefPhoto.Texture);
+        Assert.False(Shown("bustedStamp"));
+        Assert.Equal(wanted, Game.Host.Preferences.GetInt(WantedBorad.THIEF_PP_PREF, -1));
+        Assert.Equal(0, Game.Host.ExceptionCount);
+    }
+}
