@@ -24,6 +24,7 @@ public static class PolishStationBuilder
         center.Transform.LocalPosition = CenterOffset;
         var side = new SceneObject("sidePos", station);
         side.Transform.LocalPosition = SideOffset;
+        BuildBackdrop(station);
         var tool = BuildCloth(station);
         tool.Transform.LocalPosition = SideOffset + new Vector3(0f, PolishSystemNew.FULL_POLISH, 0f);
 
@@ -37,16 +38,29 @@ public static class PolishStationBuilder
         });
     }
 
+    /// <summary>A green felt board behind the item and a turned wooden stand under it, so any item stands out.</summary>
+    private static void BuildBackdrop(SceneObject station)
+    {
+        var felt = new SceneObject("Felt Board", station);
+        felt.Transform.LocalPosition = new Vector3(0f, 0.15f, -0.35f);
+        felt.Transform.LocalScale = new Vector3(1.4f, 1.1f, 0.03f);
+        felt.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex("#2F5D50"), Smoothness = 0.05f }));
+        var stand = new SceneObject("Stand", station);
+        stand.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
+        stand.Transform.LocalScale = new Vector3(0.3f, 0.04f, 0.3f);
+        stand.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = Color.FromHex("#A8743E"), Smoothness = 0.45f }));
+    }
+
     /// <summary>A folded cloth pad held by a short wooden grip.</summary>
     private static SceneObject BuildCloth(SceneObject station)
     {
         var tool = new SceneObject("HandTool", station);
         var pad = new SceneObject("Cloth", tool);
-        pad.Transform.LocalScale = new Vector3(0.22f, 0.05f, 0.16f);
+        pad.Transform.LocalScale = new Vector3(0.16f, 0.04f, 0.12f);
         pad.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex("#D9C7A3"), Smoothness = 0.1f }));
         var grip = new SceneObject("Grip", tool);
-        grip.Transform.LocalPosition = new Vector3(0f, 0.07f, 0f);
-        grip.Transform.LocalScale = new Vector3(0.06f, 0.1f, 0.06f);
+        grip.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        grip.Transform.LocalScale = new Vector3(0.045f, 0.08f, 0.045f);
         grip.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = Color.FromHex("#8A5A34"), Smoothness = 0.3f }));
         return tool;
     }

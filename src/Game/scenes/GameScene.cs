@@ -55,8 +55,7 @@ public static class GameScene
         hub.customerManager = customers.Manager;
         var shelfRoom = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f));
         hub.shelfController = shelfRoom.Controller;
-        // Where the polish camera pose looks.
-        shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, new Vector3(0f, 1.25f, 1.6f));
+        shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, ShelfRoomBuilder.PolishSpot);
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
         hub.pawnshopUIManager = screen.Controller;

@@ -285,6 +285,8 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
 
     public void PolishTheItem(CustomerItem item)
     {
+        // A new item may still be sliding into its slot; it must not keep sliding once it is on the polish stand.
+        SingleItemSnapToTargetPosition();
         polishSystemNew?.PolishInitalize(item);
         CameraRightOneGrab(CameraModes.PolishMode);
     }
@@ -299,6 +301,8 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             shelfCam.Transform.Rotation = camTrans[index].Rotation;
         }
         if (index < fov.Length) shelfCam.FieldOfView = fov[index];
+        // The plates are drawn over the picture, so they would float over the item being polished.
+        namePlateCanvas?.SetActive(mode != CameraModes.PolishMode);
     }
 
     public void SingleItemSnapToTargetPosition()

@@ -29,6 +29,8 @@ public static class ShelfRoomBuilder
     public static readonly float[] SlotRowsY = [1.98f, 0.88f];
     // The shelf view is wide enough to show a whole unit of three columns on a portrait screen.
     public static readonly float[] CameraFieldsOfView = [50f, 64f, 34f];
+    /// <summary>Where the item sits while it is polished, close under the polish camera so it fills the view.</summary>
+    public static readonly Vector3 PolishSpot = new(0f, 1.2f, 2.05f);
 
     public static ShelfRoom Build(SceneObject parent, Vector3 position)
     {
@@ -48,7 +50,7 @@ public static class ShelfRoomBuilder
             shelfDisplay = new Template("Shelf Unit", BuildUnit),
             transparentMat = new Material(ShaderKind.Transparent) { Color = Color.FromHex("#FFFFFF40") },
             camTrans = [Pose(room, "Camera Shop Pose"), Pose(room, "Camera Shelf Pose", new Vector3(0f, 1.55f, 6.2f), new Vector3(0f, 1.4f, 0f)),
-                Pose(room, "Camera Polish Pose", new Vector3(0f, 1.45f, 3.1f), new Vector3(0f, 1.25f, 1.6f))],
+                Pose(room, "Camera Polish Pose", new Vector3(0f, 1.42f, 3.1f), PolishSpot + new Vector3(0f, 0.12f, 0f))],
             fov = [.. CameraFieldsOfView],
             namePlateCanvas = PlateCanvas(managerObject),
         });
