@@ -59,6 +59,7 @@ public static class GameScene
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
         hub.pawnshopUIManager = screen.Controller;
+        screen.Controller.buyerItemTypesUI = ItemKindPictures.Create(content.Items);
         customers.Manager.customerHUD = screen.Controller.SceneObject.GetComponentsInChildren<CustomerHUD>(includeInactive: true).FirstOrDefault();
         customers.Manager.fakeUIManager = screen.Controller.SceneObject.GetComponentsInChildren<FakeUIManager>(includeInactive: true).FirstOrDefault();
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);

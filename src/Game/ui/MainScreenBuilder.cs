@@ -25,7 +25,6 @@ public static class MainScreenBuilder
         var ui = new PawnshopUIManager
         {
             allThiefSprites = ThiefPortraits.Create(),
-            buyerItemTypesUI = ItemKindPictures.Create(),
         };
 
         var canvasObject = new SceneObject("wholeUICanvas", root);

@@ -53,7 +53,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public Label? screenAmountText;
     public Animator? screenAmountAnim;
     /// <summary>Pictures of the item kinds a buyer asks for, indexed by <see cref="CustomerItemTypes"/>.</summary>
-    public TextureDescriptor[] buyerItemTypesUI = [];
+    public TextureDescriptor?[] buyerItemTypesUI = [];
     public int levelsInADay = 5;
     public Label? dayText;
     public Label? levelText;
