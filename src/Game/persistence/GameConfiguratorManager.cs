@@ -22,9 +22,6 @@ public sealed class GameConfiguratorManager : Component
 
     public static GameConfiguratorManager? Instance;
 
-    /// <summary>Writes the binary data file at a snapshot; nothing is written while it is unset.</summary>
-    public static Action? SnapshotWriter;
-
     public InstanceBehaviour instanceBehaviour;
     public GameConfiguratorAsset? gameConfiguratorAsset;
 
@@ -38,7 +35,6 @@ public sealed class GameConfiguratorManager : Component
         logType = LogType.Verbose;
         dataSavingMode = DataSavingMode.PlayerPrefsData;
         Instance = null;
-        SnapshotWriter = null;
     }
 
     protected override void OnCreate()
@@ -143,6 +139,6 @@ public sealed class GameConfiguratorManager : Component
 
     private void TakeDataSnapshop()
     {
-        if (gameConfiguratorAsset?.dataSavingMode == DataSavingMode.BinaryFormater) SnapshotWriter?.Invoke();
+        if (gameConfiguratorAsset?.dataSavingMode == DataSavingMode.BinaryFormater) BinaryFormatedData.SaveDataSnapshot();
     }
 }

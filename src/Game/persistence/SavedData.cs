@@ -22,7 +22,9 @@ public sealed class SavedData<T>
     public T GetData() => _store.GetData();
 
     // The store is picked once, so a value never finds itself without one if the mode changes later.
-    // The preference store serves every data-saving mode until the binary data file can hold values.
-    private static BaseDataClass<T> OpenStore(string key, T value, Action<T>? OnValueChanged) =>
-        new PlayerPrefData<T>(key, value, OnValueChanged);
+    private static BaseDataClass<T> OpenStore(string key, T value, Action<T>? OnValueChanged) => GameConfiguratorManager.dataSavingMode switch
+    {
+        CoreEnums.DataSavingMode.BinaryFormater => new BinaryData<T>(key, value, OnValueChanged),
+        _ => new PlayerPrefData<T>(key, value, OnValueChanged),
+    };
 }

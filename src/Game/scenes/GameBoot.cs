@@ -1,3 +1,4 @@
+using com.zelvo.core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
@@ -12,6 +13,9 @@ public static class GameBoot
     public static void Boot(GameHost host, GameContent content, SimulatedAdNetwork ads, GameOptions? options = null)
     {
         GamePlatform.Use(host);
+        // Each boot reads the persisted values afresh from its own data folder.
+        GameConfiguratorManager.ResetGlobals();
+        BinaryFormatedData.ResetGlobals();
         BasePawnshopManager.ClearSubscribers();
         GameConfig.ClearInstance();
         AdController.ClearInstance();

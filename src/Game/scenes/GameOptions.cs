@@ -1,3 +1,5 @@
+using static com.zelvo.core.CoreEnums;
+
 namespace PawnShop.Game.Scenes;
 
 /// <summary>How this run of the game is set up beyond its content.</summary>
@@ -7,4 +9,7 @@ public sealed record GameOptions
 
     /// <summary>Development build: the panels and keys a player never sees.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>Where the persisted values live: the shipped game keeps them in the preference store.</summary>
+    public DataSavingMode DataSavingMode { get; init; } = DataSavingMode.PlayerPrefsData;
 }

@@ -34,11 +34,10 @@ public static class GameScene
         scene.Add(new SceneObject("BannerAdController")).AddComponent(new BannerAdController { bannerAdUnit = adSettings.Units.Banner });
         scene.Add(new SceneObject("AdImpression")).AddComponent(new AdImpression { Services = content.Services });
         scene.Add(AdOverlayBuilder.Build(ads));
-        // The preference store holds the persisted values; the binary data file is not in use.
         scene.Add(new SceneObject("GameConfiguratorManager")).AddComponent(new GameConfiguratorManager
         {
             instanceBehaviour = CoreEnums.InstanceBehaviour.Singleton,
-            gameConfiguratorAsset = new GameConfiguratorAsset { dataSavingMode = CoreEnums.DataSavingMode.PlayerPrefsData },
+            gameConfiguratorAsset = new GameConfiguratorAsset { dataSavingMode = options.DataSavingMode },
         });
         scene.Add(new SceneObject("GameManagerForPlugins")).AddComponent<GameManagerForPlugins>();
 
@@ -68,6 +67,8 @@ public static class GameScene
         screen.Controller.wholeUICanvas!.GetComponentInChildren<WantedBorad>()!.wantedPpSprites = [.. screen.Controller.allThiefSprites];
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
 
+        // The converter works when created, so an older version's progress is in the save file before the hub's NONE loads it.
+        new SceneObject("DataConverter", managers).AddComponent(new DataConverter { itemAssetList = content.Items });
         new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();
         var account = new SceneObject("AccountManager", managers).AddComponent(new AccountManager { accountBalanceText = [screen.BalanceLabel] });
         hub.accountManager = account;

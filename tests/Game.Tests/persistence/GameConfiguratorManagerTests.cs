@@ -7,13 +7,9 @@ namespace PawnShop.Game.Tests.Persistence;
 
 public sealed class GameConfiguratorManagerTests : PersistenceRig
 {
-    private int _snapshots;
+    public GameConfiguratorManagerTests() => Host.Scenes.Register(new SceneDefinition("Next", _ => { }));
 
-    public GameConfiguratorManagerTests()
-    {
-        GameConfiguratorManager.SnapshotWriter = () => _snapshots++;
-        Host.Scenes.Register(new SceneDefinition("Next", _ => { }));
-    }
+    private int Snapshots => Messages.Count(m => m == "Data saved successfully");
 
     private GameConfiguratorManager AddManager(GameConfiguratorAsset? asset, InstanceBehaviour behaviour = InstanceBehaviour.Singleton, string name = "Config")
     {
@@ -21,6 +17,9 @@ public sealed class GameConfiguratorManagerTests : PersistenceRig
         Host.Add(new SceneObject(name)).AddComponent(manager);
         return manager;
     }
+
+    /// <summary>A value in the binary data file, so a snapshot has a table to write.</summary>
+    private void AddBinaryValue() => _ = new SavedData<int>(NewKey("coins"), 5);
 
     private static GameConfiguratorAsset Asset(DataSavingMode mode, bool switches = true, float period = 15f) => new()
     {
@@ -46,7 +45,8 @@ public sealed class GameConfiguratorManagerTests : PersistenceRig
         Host.SetFocus(false);
         Host.Quit();
         Assert.Equal(0, Host.Routines.Count);
-        Assert.Equal(0, _snapshots);
+        Assert.Equal(["'gameConfiguretorAsset' has not been assigned!"], Messages);
+        Assert.False(File.Exists(BinaryFile));
     }
 
     [Fact]
@@ -110,13 +110,16 @@ public sealed class GameConfiguratorManagerTests : PersistenceRig
     public void In_preference_mode_no_moment_takes_a_snapshot_or_runs_a_routine(string moment)
     {
         AddManager(Asset(DataSavingMode.PlayerPrefsData, period: 0.01f));
+        var key = NewKey("coins");
+        _ = new SavedData<int>(key, 5);
         Frames(3);
 
         Raise(moment);
 
-        Assert.Equal(0, _snapshots);
         Assert.Equal(0, Host.Routines.Count);
         Assert.Empty(Messages);
+        Assert.Equal(5, Prefs.GetInt(key));
+        Assert.Empty(FileNames());
     }
 
     [Theory]
@@ -131,10 +134,11 @@ public sealed class GameConfiguratorManagerTests : PersistenceRig
     public void In_binary_mode_each_moment_takes_one_snapshot_when_its_switch_is_set(string moment, bool switchSet, int expected)
     {
         AddManager(Asset(DataSavingMode.BinaryFormater, switchSet));
+        AddBinaryValue();
 
         Raise(moment);
 
-        Assert.Equal(expected, _snapshots);
+        Assert.Equal(expected, Snapshots);
     }
 
     [Fact]
@@ -142,23 +146,25 @@ public sealed class GameConfiguratorManagerTests : PersistenceRig
     {
         // 0.05 s is three ticks of 0.0167 s; a 0.02 s frame holds exactly one tick.
         AddManager(Asset(DataSavingMode.BinaryFormater, switches: false, period: 0.05f));
+        AddBinaryValue();
         Frames(9, 0.02f);
-        Assert.Equal(3, _snapshots);
+        Assert.Equal(3, Snapshots);
 
         Host.SetFocus(false);
         Frames(9, 0.02f);
-        Assert.Equal(3, _snapshots);
+        Assert.Equal(3, Snapshots);
         Assert.Equal(0, Host.Routines.Count);
 
         Host.SetFocus(true);
         Frames(3, 0.02f);
-        Assert.Equal(4, _snapshots);
+        Assert.Equal(4, Snapshots);
     }
 
     [Fact]
     public void Focus_regained_before_the_stopped_routine_ticks_keeps_one_routine()
     {
         AddManager(Asset(DataSavingMode.BinaryFormater, switches: false, period: 0.05f));
+        AddBinaryValue();
         Frames(1, 0.02f);
 
         Host.SetFocus(false);
@@ -166,6 +172,6 @@ public sealed class GameConfiguratorManagerTests : PersistenceRig
         Frames(8, 0.02f);
 
         Assert.Equal(1, Host.Routines.Count);
-        Assert.Equal(3, _snapshots);
+        Assert.Equal(3, Snapshots);
     }
 }

@@ -7,18 +7,26 @@ using PawnShop.Game.Core;
 namespace PawnShop.Game.Tests.Persistence;
 
 /// <summary>
-/// A fresh host with a captured log, and the package's global modes at their initial values.
-/// The key lists of the persisted values only grow, so every test builds its own keys.
+/// A fresh host with a captured log and its own data folder, the package's global modes at their
+/// initial values and the binary data table unread, as in a new process. The key lists of the
+/// persisted values only grow, so every test builds its own keys.
 /// </summary>
 public abstract class PersistenceRig : IDisposable
 {
+    public static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7);
+
     protected PersistenceRig()
     {
         GameConfiguratorManager.ResetGlobals();
-        Host = new GameHost(new GameHostOptions { Log = new Log(Sink), RethrowExceptions = true });
+        BinaryFormatedData.ResetGlobals();
+        Folder = Directory.CreateTempSubdirectory("pawnshop-persistence-").FullName;
+        Host = new GameHost(new GameHostOptions { Log = new Log(Sink), DataFolder = Folder, RethrowExceptions = true });
         GamePlatform.Use(Host);
+        GamePlatform.Clock = () => Now;
     }
 
+    protected string Folder { get; }
+    protected string BinaryFile => Path.Combine(Folder, "binaryDataWrapper.bd");
     protected MemoryLogSink Sink { get; } = new();
     protected GameHost Host { get; }
     protected PreferenceStore Prefs => Host.Preferences;
@@ -46,9 +54,15 @@ public abstract class PersistenceRig : IDisposable
         }
     }
 
+    /// <summary>What the data folder holds, by file name.</summary>
+    protected string[] FileNames() => [.. Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+
     public void Dispose()
     {
         GameConfiguratorManager.ResetGlobals();
+        BinaryFormatedData.ResetGlobals();
+        GamePlatform.Clock = () => DateTime.Now;
+        Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }
 }

@@ -7,7 +7,8 @@ namespace PawnShop.Game.Tests.Save;
 
 /// <summary>
 /// A data folder, a host with an on-disk preference store, and on <see cref="Boot"/> a scene with
-/// the registerer, the hub and the save file component, run until the game reaches IDLE.
+/// the registerer, the hub, the save file component and whatever else is asked for, run until the
+/// game reaches IDLE.
 /// </summary>
 internal sealed class SaveRig : IDisposable
 {
@@ -38,12 +39,13 @@ internal sealed class SaveRig : IDisposable
 
     public IEnumerable<string> Errors => Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
-    public void Boot()
+    public void Boot(Action<SceneObject>? addMore = null)
     {
         var managers = new SceneObject("Managers");
         var registerer = new SceneObject("Registerer", managers).AddComponent<PawnShopBehaviourEventRegisterer>();
         Hub = new SceneObject("Hub", managers).AddComponent<PawnshopManager>();
         for (var i = 0; i < ConstantManager.TOTAL_GAME_LEVELS; i++) Hub.levelAssetList.levelsDataCollection.Add(new LevelData());
+        addMore?.Invoke(managers);
         DataManager = new SceneObject("Data", managers).AddComponent<PawnshopDataManager>();
         registerer.listOfPawnShopBehaviour.AddRange(managers.GetComponentsInChildren<BasePawnshopBehaviour>(includeInactive: true));
         Host.Add(managers);
