@@ -11,7 +11,7 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 {
     public const int BaseSize = 96;
     private const float Spacing = 0f;
-    private const string Symbols = "…•–—‘’“”€★✓✗▶◀▲←→↑×";
+    private const string Symbols = "…•–—‘’“”€★✓✗▶◀▲▼←→↑×";
 
     private Font _font;
 

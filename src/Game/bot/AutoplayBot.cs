@@ -98,6 +98,7 @@ public sealed class AutoplayBot : Component
     // The boards that stop play, most urgent first.
     private bool TryBoards(PawnshopManager hub)
     {
+        if (Press("rankUpAwesomeButton")) return true;
         if (Press("messageBoardCloseButton")) return true;
         if (Press("reviewNoButton")) return true;
         if (_ui.IsShown("dayEndReoprt"))

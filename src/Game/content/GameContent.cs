@@ -1,10 +1,21 @@
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using PawnShop.Game.Progression;
 
 namespace PawnShop.Game.Content;
 
 /// <summary>Pages the review request opens, one per platform.</summary>
 public sealed record ReviewLinks(string Android, string IPhone, string Elsewhere);
 
+/// <summary>The fortune list's two files, as the list reads them: the shown rows and the rows below them.</summary>
+public sealed record FortuneFiles(string Shown, string Below);
+
 /// <summary>Everything authored that the game reads at start.</summary>
-public sealed record GameContent(ScriptableObjCollectionsData Items, LevelInformationAsset Levels, ReviewLinks ReviewLinks, ServiceSettings Services);
+public sealed record GameContent(
+    ScriptableObjCollectionsData Items,
+    LevelInformationAsset Levels,
+    ReviewLinks ReviewLinks,
+    ServiceSettings Services,
+    QuestAsset Quests,
+    string RankTitles,
+    FortuneFiles Fortunes);

@@ -15,6 +15,7 @@ public static class GameContentLoader
         var levels = LevelTableLoader.Read(contentFolder, items);
         var links = ReviewLinksLoader.Read(contentFolder);
         var services = ServicesLoader.Read(contentFolder);
-        return new GameContent(items.Collections, levels, links, services);
+        return new GameContent(items.Collections, levels, links, services,
+            QuestTableLoader.Read(contentFolder), RankTableLoader.Read(contentFolder), FortuneListLoader.Read(contentFolder));
     }
 }

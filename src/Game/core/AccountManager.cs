@@ -78,6 +78,7 @@ public sealed class AccountManager : BasePawnshopBehaviour
         entry.targetedAccountBalance += amount;
         if (!entry.isAnimationRunning) StartRoutine(BalanceAnimation(currency));
         pawnshopManager?.SaveGame();
+        pawnshopManager?.playerRankManager?.AddXp((int)Math.Abs(amount));
     }
 
     /// <summary>Pays <paramref name="amount"/> when the balance after every change so far covers it; otherwise says so and changes nothing.</summary>

@@ -6,6 +6,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Items;
+using PawnShop.Game.Progression;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
 
@@ -21,6 +22,9 @@ public class BasePawnshopManager : Component
     public PawnshopUIManager? pawnshopUIManager;
     public AccountManager? accountManager;
     public CustomerManager? customerManager;
+    public QuestManager? questManager;
+    public PlayerRankManager? playerRankManager;
+    public LeaderboardManager? leaderboardManager;
     public ShelfFuntionsForPawnShopShelfManager? shelfController;
     public ABTestingControllerForDevHalvek? abTestingControllerForDevHalvek;
     public ScriptableObjCollectionsData itemAssetList = new();

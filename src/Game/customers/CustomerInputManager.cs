@@ -2,6 +2,7 @@ using System.Numerics;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Input;
 using PawnShop.Game.Core;
+using PawnShop.Game.Progression;
 
 namespace PawnShop.Game.Customers;
 
@@ -85,6 +86,9 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         switch (input)
         {
             case CustomerInputType.CALL_POLICE when currentLevelData.customerType is CustomerType.THIEF or CustomerType.ROBBER:
+                if (QuestCounting.PoliceCall(currentLevelData.customerType) is { } reported) hub.questManager?.QuestCompleted(reported, false);
+                hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
+                break;
             case CustomerInputType.REJECTED:
                 hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
                 break;
@@ -120,5 +124,6 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         hub.SaveGame();
         hub.PurchaseItem(record);
         hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
+        if (QuestCounting.Purchase(currentLevelData.customerType) is { } bought) hub.questManager?.QuestCompleted(bought, false);
     }
 }

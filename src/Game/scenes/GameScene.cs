@@ -62,6 +62,12 @@ public static class GameScene
         customers.Manager.customerHUD = screen.Controller.SceneObject.GetComponentsInChildren<CustomerHUD>(includeInactive: true).FirstOrDefault();
         customers.Manager.fakeUIManager = screen.Controller.SceneObject.GetComponentsInChildren<FakeUIManager>(includeInactive: true).FirstOrDefault();
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
+        var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
+        hub.questManager = progression.Quests;
+        hub.playerRankManager = progression.Rank;
+        hub.leaderboardManager = progression.Fortunes;
+        // Swipes answer the customer; they must not while a popup holds the screen.
+        if (screen.Controller.inputPanel?.GetComponent<CustomerInputManager>() is { } answers) hub.inputReferrences.Add(answers);
         // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
         screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];
         screen.Controller.wholeUICanvas!.GetComponentInChildren<WantedBorad>()!.wantedPpSprites = [.. screen.Controller.allThiefSprites];

@@ -4,14 +4,14 @@ using PawnShop.Engine.UI;
 
 namespace PawnShop.Game.UI;
 
-/// <summary>Builds the day-end report: header, face, profit, earning and expense, the bonus buttons and the way out.</summary>
+/// <summary>Builds the day-end report: header, face, profit, earning and expense, the stored value and fortune rank, the bonus buttons and the way out.</summary>
 public static class DayEndReportBuilder
 {
     private const float LineWidth = 800f;
 
     public static void Build(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "dayEndReoprt", null, new Vector2(920, 1250), out var card);
+        var board = UiKit.Board(parent, "dayEndReoprt", null, new Vector2(920, 1430), out var card);
         ui.dayEndReoprt = board;
         ui.dayCounterHeaderText = UiKit.Body(card, "dayCounterHeaderText", "", 40, 150, UiStyle.HeadingText);
         ui.dayEndEmojiAnim = ReportFace.Build(card, "dayEndEmojiAnim", Anchor.Top, new Vector2(0, 205));
@@ -23,8 +23,10 @@ public static class DayEndReportBuilder
 
         ui.earningText = Line(card, "earningRow", "Earning", 665, "earningText");
         ui.expenseText = Line(card, "expenseRow", "Expense", 755, "expenseText");
+        ui.storageText = Line(card, "storageRow", "Stored value", 845, "storageText");
+        ui.rankText = Line(card, "rankRow", "Fortune rank", 935, "rankText");
 
-        var bonusPosition = new Vector2(0, 880);
+        var bonusPosition = new Vector2(0, 1060);
         var bonusSize = new Vector2(720, 150);
         var flat = UiKit.VideoButton(card, "clam300Button", "claim_300_dollarText", Anchor.Top, bonusPosition, bonusSize);
         flat.OnClick += () => ui.OnDayEndRVButtonPress(PawnshopUIManager.FlatDayEndBonus);
@@ -36,7 +38,7 @@ public static class DayEndReportBuilder
         ui.claim_x3Text = ui.clamX3Button.Find("claim_x3Text")!.GetComponent<Label>();
 
         UiKit.PillButton(card, "dayEndNoThanksButton", "No thanks", UiPalette.SecondaryGrey, Anchor.Top,
-            new Vector2(0, 1070), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnDayEndNoThanksButtonPress;
+            new Vector2(0, 1250), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnDayEndNoThanksButtonPress;
     }
 
     // One report line: its caption on the left, its amount on the right, a hairline underneath.

@@ -35,7 +35,7 @@ public static class MainScreenBuilder
         var gameplay = UiKit.FullScreen(canvasObject, "gameplayUIParent");
         ui.gameplayUIParent = gameplay;
         var balance = BuildTopBar(gameplay, ui);
-        BuildMainPanel(gameplay, ui);
+        var progression = BuildMainPanel(gameplay, ui);
         ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
         DealPanelBuilder.Build(gameplay, ui.inputPanel, dev);
         ui.inputPanel.SetActive(false);
@@ -53,7 +53,7 @@ public static class MainScreenBuilder
 
         root.AddComponent(ui);
         root.Transform.SetParent(parent.Transform, keepWorld: false);
-        return new MainScreen(ui, balance);
+        return new MainScreen(ui, balance, progression);
     }
 
     private static Label BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
@@ -91,23 +91,11 @@ public static class MainScreenBuilder
             wantedPpSprites = [.. ui.allThiefSprites],
         });
 
-    private static void BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
+    private static ProgressionPlaces BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
     {
         var panel = UiKit.FullScreen(gameplay, "gameplayMainPanel");
         ui.gameplayMainPanel = panel;
-
-        var day = UiKit.Element(panel, "dayCard", Anchor.TopLeft, new Vector2(Margin, 200), new Vector2(540, 176));
-        UiKit.Card(day).BlocksRaycasts = false;
-        ui.dayText = UiKit.Text(day, "dayText", "Day 1", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(32, 22), new Vector2(260, 70), HorizontalAlign.Left);
-        ui.levelText = UiKit.Text(day, "levelText", "Level-1", UiStyle.BodyText, UiPalette.Ink, Anchor.TopRight, new Vector2(-32, 26), new Vector2(210, 64), HorizontalAlign.Right);
-        ui.levelSlider = UiKit.Element(day, "levelSlider", Anchor.TopLeft, new Vector2(32, 114), new Vector2(476, 36)).AddComponent(new Slider
-        {
-            Interactable = false,
-            DisabledColor = Color.White,
-            TrackColor = UiPalette.Track,
-            FillColor = UiPalette.Gold,
-            HandleColor = Color.Clear,
-        });
+        var (rankTitle, rankBar) = BuildDayCard(panel, ui);
 
         var freeMoney = UiKit.VideoButton(panel, "freeMoneyButton", "freeMoneyText", Anchor.TopLeft, new Vector2(Margin, 660), new Vector2(380, 110));
         freeMoney.SceneObject.Find("freeMoneyText")!.GetComponent<Label>()!.Text = "Free $" + ConstantManager.FREE_MONEY_RV_AMOUNT;
@@ -115,18 +103,56 @@ public static class MainScreenBuilder
 
         var bar = UiKit.Element(panel, "bottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
-        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-300, 24));
+        // Five buttons spread evenly across the bar.
+        const float pitch = 197f;
+        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-2 * pitch, 24));
         ButtonIcons.Shelves(shelves.SceneObject);
         shelves.OnClick += ui.OnShelfUIButtonPress;
-        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(0, 24));
+        var quests = UiKit.RoundButton(bar, "questButton", "Quests", Anchor.Top, new Vector2(-pitch, 24));
+        ProgressionIcons.Quests(quests.SceneObject);
+        var questDot = UiKit.RedDot(quests.SceneObject, "redDotForQuestButton");
+        var ranks = UiKit.RoundButton(bar, "ranksButton", "Ranks", Anchor.Top, new Vector2(0, 24));
+        ProgressionIcons.Ranks(ranks.SceneObject);
+        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(pitch, 24));
         ButtonIcons.Shop(shop.SceneObject);
         ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, "redDotForShopButton");
         shop.OnClick += ui.OnShopButtonPress;
-        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(300, 24));
+        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(2 * pitch, 24));
         ButtonIcons.Decorations(decor.SceneObject);
         ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
         decor.OnClick += ui.OnDecoreButtonPress;
+        return new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar);
     }
+
+    // The rank title and its bar sit where the day label would, over the level label and the day's bar.
+    private static (Label Title, Slider Bar) BuildDayCard(SceneObject panel, PawnshopUIManager ui)
+    {
+        var day = UiKit.Element(panel, "dayCard", Anchor.TopLeft, new Vector2(Margin, 200), new Vector2(540, 196));
+        UiKit.Card(day).BlocksRaycasts = false;
+        ui.dayText = UiKit.Text(day, "dayText", "Day 1", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(32, 14), new Vector2(476, 64), HorizontalAlign.Left);
+
+        var master = UiKit.FullScreen(day, "masterRank");
+        ui.masterRank = master;
+        var title = UiKit.Text(master, "masterRankText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(32, 14), new Vector2(476, 64), HorizontalAlign.Left);
+        var star = UiKit.Circle(master, "rankStar", UiPalette.Gold, Anchor.TopLeft, new Vector2(28, 82), 44).SceneObject;
+        UiKit.Caption(star, "mark", "★", UiStyle.SmallText, UiPalette.Ink);
+        var rankBar = Bar(master, "masterRankSlider", new Vector2(88, 92), new Vector2(420, 24), UiPalette.ProfitGreen);
+        master.SetActive(false);
+
+        ui.levelText = UiKit.Text(day, "levelText", "Level-1", UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(32, 130), new Vector2(170, 52), HorizontalAlign.Left);
+        ui.levelSlider = Bar(day, "levelSlider", new Vector2(210, 142), new Vector2(298, 28), UiPalette.Gold);
+        return (title, rankBar);
+    }
+
+    private static Slider Bar(SceneObject parent, string name, Vector2 position, Vector2 size, Color fill) =>
+        UiKit.Element(parent, name, Anchor.TopLeft, position, size).AddComponent(new Slider
+        {
+            Interactable = false,
+            DisabledColor = Color.White,
+            TrackColor = UiPalette.Track,
+            FillColor = fill,
+            HandleColor = Color.Clear,
+        });
 
     // Hidden until the game is idle and ready to play.
     private static void BuildStartButton(SceneObject gameplay, PawnshopUIManager ui)

@@ -8,6 +8,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Progression;
 
 namespace PawnShop.Game.UI;
 
@@ -57,14 +58,18 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public int levelsInADay = 5;
     public Label? dayText;
     public Label? levelText;
+    /// <summary>The player's rank title and bar, shown in place of the day label.</summary>
+    public SceneObject? masterRank;
     public Slider? levelSlider;
     public FlyingRVScript? flyingRVScript;
     public Label? dayCounterHeaderText;
     public Label? claim_300_dollarText;
     public Label? claim_x3Text;
     public Label? profitText;
+    public Label? storageText;
     public Label? earningText;
     public Label? expenseText;
+    public Label? rankText;
     public SceneObject? clam300Button;
     public SceneObject? clamX3Button;
     public Image? profitBackground;
@@ -189,8 +194,18 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public void StartGameThrowButton()
     {
         pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+        SetMasterTitleForABTest();
         flyingRVScript?.StartNewCoolDown();
         BannerAdController.Active(true);
+    }
+
+    /// <summary>The rank title takes the day label's place unless the switchboard asks for the day label.</summary>
+    public void SetMasterTitleForABTest()
+    {
+        var dayLabel = pawnshopManager?.abTestingControllerForDevHalvek?.IsMasterTitleEnabled == true;
+        masterRank?.SetActive(!dayLabel);
+        dayText?.SceneObject.SetActive(dayLabel);
+        if (!dayLabel) pawnshopManager?.playerRankManager?.Initialize();
     }
 
     public void OnShelfUIButtonPress() => pawnshopManager?.OpenShelf(ShelfOpeningScenerio.IdleShelfOpening, CustomerItemTypes.Antique, null);
@@ -260,6 +275,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         if (!earned) return;
         robberBoard?.SetActive(false);
         EndDeal(CustomerInputType.CALL_POLICE);
+        pawnshopManager?.questManager?.QuestCompleted(QuestType.CopsOnRobber, false);
     }, isRestart: false, isInterstitial: false);
 
     public void OnRewardedBoardCollectButtonPress() => TakeThiefReward(ThiefReward);
@@ -362,7 +378,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     private void ShowDayEndReport()
     {
         var newReport = NewDailyReportEnabled;
-        foreach (var line in new[] { profitText, earningText, expenseText })
+        foreach (var line in new[] { profitText, earningText, expenseText, rankText })
             line?.SceneObject.Parent?.SetActive(newReport);
 
         dayEndReoprt?.SetActive(true);
@@ -372,6 +388,10 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         SetText(profitText, MoneyText.Signed(profit));
         SetText(earningText, MoneyText.Plain(day.earning));
         SetText(expenseText, MoneyText.Plain(day.expense));
+        var stored = PlayerWorth.StoredValue(pawnshopManager);
+        SetText(storageText, MoneyText.Plain(stored));
+        if (pawnshopManager?.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
+        GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, gameplayData.accountData.currentBalance + stored);
         clam300Button?.SetActive(profit < BonusThreshold);
         clamX3Button?.SetActive(profit >= BonusThreshold);
 

@@ -8,6 +8,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Items;
+using PawnShop.Game.Progression;
 using PawnShop.Game.Shelves;
 
 namespace PawnShop.Game.UI;
@@ -150,8 +151,9 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         polishIncompletePanel?.SetActive(false);
         polishCompletePanel?.SetActive(true);
         SetText(polishDonePercetageAmountText, Digits(percent) + "%");
-        if (percent < CELEBRATED_POLISH) return;
-        foreach (var effect in polishDoneParticles) effect.Play();
+        if (percent >= CELEBRATED_POLISH)
+            foreach (var effect in polishDoneParticles) effect.Play();
+        pawnshopManager?.questManager?.QuestCompleted(QuestType.Polish, false);
     }
 
     public void OnSellButtonPressed()
@@ -178,10 +180,12 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
             if (currenSelectedItem is { } item) customerManager?.GetCurrentCustomer()?.SetCashCounterItem(item);
             shelfController?.RemoveItemForBuyer();
             pawnshopManager?.CloseShelf();
+            pawnshopManager?.questManager?.QuestCompleted(QuestType.Sell, false);
         }
         else
         {
             shelfController?.RemoveItemOnQuickSell();
+            pawnshopManager?.questManager?.QuestCompleted(QuestType.QuickSell, false);
         }
         // The price on the board is the one the player agreed to.
         var price = int.Parse(currentSellValueText?.Text ?? "0", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);

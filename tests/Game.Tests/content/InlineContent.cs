@@ -15,6 +15,19 @@ internal sealed class InlineContent : IDisposable
         "1,\"Lucky \"\"Liberty\"\" Dollar, 1921\",Coin,90,75,coin,silver,brass,100",
         "2,Old Camera,Camera,300,250,camera,black,steel,100") + "\r\n";
 
+    // One quest of every type, and the example rank table: 999 points still show the first title.
+    private static readonly string Quests = string.Join("\r\n",
+        "id,groupName,questInfo,questCount,questRewardAmount",
+        "1,OrdinaryPurchase,Buy 2 items,2,300",
+        "2,Sell,Sell 3 items,3,500",
+        "3,Polish,Polish 2 items,2,250",
+        "4,CopsOnThieve,Catch a thief,1,400",
+        "5,QuickSell,Quick-sell 2 items,2,250",
+        "6,VIPPurchase,Buy from a VIP,1,600",
+        "7,CopsOnRobber,Stop a robber,1,700") + "\r\n";
+
+    private const string Ranks = "Rookie,0,999\nBroker,1000,4999\nTycoon,5000,-1\n";
+
     private const string Links = """
         {
           "android": "https://play.google.com/store/apps/details?id=com.example.pawn",
@@ -30,6 +43,10 @@ internal sealed class InlineContent : IDisposable
         File.WriteAllText(Path.Combine(Folder, "items.csv"), Items);
         File.WriteAllText(Path.Combine(Folder, "levels.csv"), Levels());
         File.WriteAllText(Path.Combine(Folder, "review-links.json"), Links);
+        File.WriteAllText(Path.Combine(Folder, "quests.csv"), Quests);
+        File.WriteAllText(Path.Combine(Folder, "ranks.txt"), Ranks);
+        File.WriteAllText(Path.Combine(Folder, "fortunes.csv"), Fortunes());
+        File.WriteAllText(Path.Combine(Folder, "fortunes-below.csv"), FortunesBelow());
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "services.json"), Path.Combine(Folder, "services.json"));
     }
 
@@ -48,6 +65,14 @@ internal sealed class InlineContent : IDisposable
     }
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    /// <summary>Line r + 1 holds rank r of the shown list: 100 rows worth (101 - r) thousand.</summary>
+    private static string Fortunes() =>
+        "rank,name,score\n" + string.Concat(Enumerable.Range(1, 100).Select(r => string.Create(CultureInfo.InvariantCulture, $"{r},Rich {r},{(101 - r) * 1000}\n")));
+
+    /// <summary>Written lowest first: ranks 101 to 200 worth 900 down to 9 (9 a rank), then the lowest, rank 1000 worth 5.</summary>
+    private static string FortunesBelow() =>
+        "rank,score\n1000,5\n" + string.Concat(Enumerable.Range(101, 100).Reverse().Select(r => string.Create(CultureInfo.InvariantCulture, $"{r},{(201 - r) * 9}\n")));
 
     // Line n + 1 holds level n: a robber at 3, a buyer at 5, a VIP with prices of her own at 6, a thief at 7.
     private static string Levels()

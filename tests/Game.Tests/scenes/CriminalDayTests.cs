@@ -44,22 +44,34 @@ public sealed class CriminalDayTests : IDisposable
         if (balanceChange != 0) Account.AddBalance(balanceChange, false, AccountManager.CURRENCY.DEFAULT);
         Hub.gameplayData.baseLevelNumber = levelIndex - 1;
         Game.Press("startButton");
-        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the customer reaches the counter");
+        Assert.True(Until(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the customer reaches the counter");
         Game.Step();
     }
 
     /// <summary>Lets the thief put his item down and reports him as the deal panel does on an upward swipe.</summary>
     private void CallThePoliceOnTheThief()
     {
-        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START, 60 * 10), "the deal opens");
+        Assert.True(Until(() => Hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START, 60 * 10), "the deal opens");
         Hub.customerInputType = CustomerInputType.CALL_POLICE;
         Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
-        Assert.True(Game.RunUntil(() => Shown("rewardedCenterBoard"), 60 * 10), "the reward board follows the arrest");
+        Assert.True(Until(() => Shown("rewardedCenterBoard"), 60 * 10), "the reward board follows the arrest");
         Settle();
     }
 
     /// <summary>Lets the shown balance roll to its new value and the hub's last requests run.</summary>
-    private void Settle() => Game.Step(30);
+    private void Settle() => Until(() => false, 30);
+
+    /// <summary>Runs until the condition holds, waving away a rank-up that pauses the shop, as a player would.</summary>
+    private bool Until(Func<bool> condition, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            if (Game.Driver.CanPress("rankUpAwesomeButton")) Game.Press("rankUpAwesomeButton");
+            Game.Step();
+        }
+        return condition();
+    }
 
     private void Video(params ScriptedAd[] answers) => Game.Ads.Enqueue(AdFormat.Rewarded, answers);
 
@@ -78,7 +90,7 @@ public sealed class CriminalDayTests : IDisposable
         Game.Press("robberGivingMoneyButton");
 
         Assert.False(Shown("robberBoard"));
-        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 5), "the robber walks off with the money");
+        Assert.True(Until(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 5), "the robber walks off with the money");
         Settle();
         Assert.Equal(balanceAfter, Balance);
         Assert.Equal(balanceAfter, Hub.gameplayData.accountData.currentBalance);
@@ -104,7 +116,7 @@ public sealed class CriminalDayTests : IDisposable
         Game.Press("messageBoardCloseButton");
         Video(ScriptedAd.Complete);
         Game.Press("robberCallPoliceButton");
-        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 6), "the police lead the robber away");
+        Assert.True(Until(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 6), "the police lead the robber away");
 
         Assert.False(Shown("robberBoard"));
         Assert.Equal(CustomerInputType.CALL_POLICE, Hub.customerInputType);
@@ -124,7 +136,7 @@ public sealed class CriminalDayTests : IDisposable
         Game.Press("robberCallPoliceButton");
         // Closed before its end, a video earns nothing; the answer waits a moment for a late reward.
         if (answer == ScriptedAd.Hold) Assert.True(Game.Ads.Close());
-        Assert.True(Game.RunUntil(() => !Shown("inputBlocker"), 120), "the answer comes and input is free again");
+        Assert.True(Until(() => !Shown("inputBlocker"), 120), "the answer comes and input is free again");
         Settle();
 
         Assert.True(Shown("robberBoard"));
@@ -193,7 +205,7 @@ public sealed class CriminalDayTests : IDisposable
         Assert.True(customers.GetCurrentCustomer()!.objectInTable!.IsDestroyed);
 
         Game.Press("rewardedBoardCollectButton");
-        Assert.True(Game.RunUntil(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the next thief comes in");
+        Assert.True(Until(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the next thief comes in");
 
         var wanted = Ui.currentThiefIndex;
         Assert.NotEqual(caught, wanted);

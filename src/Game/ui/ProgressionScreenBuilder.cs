@@ -1,0 +1,24 @@
+using System.Numerics;
+using PawnShop.Game.Content;
+using PawnShop.Game.Progression;
+
+namespace PawnShop.Game.UI;
+
+/// <summary>Adds the quests, the rank and the fortune list to a built main screen, above its boards and touch blocker.</summary>
+public static class ProgressionScreenBuilder
+{
+    /// <summary>Where the thief's reward card waits off screen before it slides in.</summary>
+    public static readonly Vector2 RewardCardOffScreen = new(-1400, 0);
+
+    public static ProgressionScreen Build(MainScreen screen, GameContent content, bool dev = false)
+    {
+        var ui = screen.Controller;
+        var canvas = ui.wholeUICanvas!;
+        var quests = QuestPopupBuilder.Build(canvas, screen.Progression, content.Quests, dev);
+        var rank = RankUpPopupBuilder.Build(canvas, screen.Progression, ui.masterRank!, content.RankTitles);
+        var fortunes = LeaderboardBuilder.Build(canvas, screen.Progression, content.Fortunes);
+        if (ui.rewardedCenterBoard is { } board)
+            board.AddComponent(new RewardBoardUi { RewardBoard = board.Find("card"), centerPos = Vector2.Zero, leftPos = RewardCardOffScreen, devKeys = dev });
+        return new ProgressionScreen(quests, rank, fortunes);
+    }
+}
