@@ -12,6 +12,9 @@ namespace PawnShop.Game.Scenes;
 /// </summary>
 public sealed class UiDriver(GameHost host, ScriptedInput input)
 {
+    // Looking a name up walks every object of the scene; the screen's elements live as long as it does.
+    private readonly Dictionary<string, SceneObject[]> _byName = [];
+
     public ScriptedInput Input { get; } = input;
 
     /// <summary>Nothing queued is still playing.</summary>
@@ -19,12 +22,12 @@ public sealed class UiDriver(GameHost host, ScriptedInput input)
 
     /// <summary>The visible, interactable button of that name, or null.</summary>
     public Selectable? FindButton(string name) =>
-        host.Scenes.LiveObjects()
-            .Where(o => o.Name == name && o.ActiveInHierarchy)
+        Named(name)
+            .Where(o => o.ActiveInHierarchy)
             .Select(o => o.GetComponent<Selectable>())
             .FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true });
 
-    public bool IsShown(string name) => host.Scenes.LiveObjects().Any(o => o.Name == name && o.ActiveInHierarchy);
+    public bool IsShown(string name) => Named(name).Any(o => o.ActiveInHierarchy);
 
     /// <summary>True when the button is there and nothing covers its centre.</summary>
     public bool CanPress(string name) => FindButton(name) is { } button && Covering(button) is null;
@@ -50,6 +53,13 @@ public sealed class UiDriver(GameHost host, ScriptedInput input)
         if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Engine.Input.Key.None)
             throw new ArgumentException($"No key named \"{name}\"", nameof(name));
         Input.KeyPress(key);
+    }
+
+    private SceneObject[] Named(string name)
+    {
+        if (!_byName.TryGetValue(name, out var found) || found.Length == 0 || found.Any(o => !o.IsLive))
+            _byName[name] = found = [.. host.Scenes.LiveObjects().Where(o => o.Name == name)];
+        return found;
     }
 
     private SceneObject? Covering(Selectable button) =>
