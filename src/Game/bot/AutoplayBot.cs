@@ -23,6 +23,7 @@ public sealed class AutoplayBot : Component
     private const int Reserve = 150;
     private const double StuckSeconds = 240;
     private const double VideoChance = 0.3;
+    private const int QuestCells = 3;
 
     private readonly UiDriver _ui;
     private readonly SimulatedAdNetwork _ads;
@@ -116,7 +117,21 @@ public sealed class AutoplayBot : Component
             return Press("robberGivingMoneyButton");
         }
         if (_ui.IsShown("vipBoard")) return Video("vipAcceptButton") || Press("vipRejectButton");
+        if (_ui.IsShown("questPopup")) return CollectQuests();
+        if (_ui.IsShown("redDotForQuestButton") && Press("questButton")) return true;
         return Press("startButton");
+    }
+
+    /// <summary>Collects every finished quest, then closes the list.</summary>
+    private bool CollectQuests()
+    {
+        for (var i = 0; i < QuestCells; i++)
+            if (Press("questCollectButton" + i))
+            {
+                Summary.QuestsCollected++;
+                return true;
+            }
+        return Press("questCloseButton");
     }
 
     private void Deal(PawnshopManager hub)

@@ -23,6 +23,7 @@ public sealed class BotSummary
     public int Polished { get; set; }
     public int PricesDoubled { get; set; }
     public int ShelfUnitsBought { get; set; }
+    public int QuestsCollected { get; set; }
     public int RobbersPaid { get; set; }
     public int PoliceCalls { get; set; }
     public int VideosRequested { get; set; }
