@@ -16,6 +16,10 @@ public sealed class GridLayout : Component
     /// <summary>Cells per row; 0 fits as many as the width takes.</summary>
     public int Columns { get; set; }
 
+    protected internal override void OnEnable() => Host.Ui.Add(this);
+
+    protected internal override void OnDisable() => Host.Ui.Remove(this);
+
     internal void Apply()
     {
         var cells = SceneObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();

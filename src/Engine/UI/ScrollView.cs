@@ -45,6 +45,10 @@ public sealed class ScrollView : PointerHandler
 
     protected internal override bool KeepsDrag => true;
 
+    protected internal override void OnEnable() => Host.Ui.Add(this);
+
+    protected internal override void OnDisable() => Host.Ui.Remove(this);
+
     /// <summary>Moves the content by this much on the enabled axes, kept within bounds.</summary>
     public void MoveContent(Vector2 delta)
     {

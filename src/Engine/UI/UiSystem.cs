@@ -18,6 +18,9 @@ public sealed class UiSystem
     public const float DragThreshold = 20f;
 
     private readonly List<Canvas> _canvases = [];
+    // Kept as they come and go, so the layout pass never walks the whole tree.
+    private readonly List<GridLayout> _grids = [];
+    private readonly List<ScrollView> _scrolls = [];
     private Press? _press;
 
     /// <summary>The text input being typed into, if any.</summary>
@@ -29,19 +32,34 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>Outer grids first, so a grid inside another is laid out in its final cell.</summary>
+    internal void Add(GridLayout grid)
+    {
+        _grids.Add(grid);
+        _grids.Sort((a, b) => Depth(a).CompareTo(Depth(b)));
+    }
+
+    internal void Remove(GridLayout grid) => _grids.Remove(grid);
+
+    internal void Add(ScrollView scroll) => _scrolls.Add(scroll);
+
+    internal void Remove(ScrollView scroll) => _scrolls.Remove(scroll);
+
     /// <summary>
     /// Lays out grids and keeps scroll views within bounds. Runs before every pointer step and draw list;
     /// call it to read the rects of grid cells straight after building them.
     /// </summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in _canvases.ToArray())
-        {
-            foreach (var grid in canvas.SceneObject.GetComponentsInChildren<GridLayout>())
-                if (grid.IsActiveAndEnabled) grid.Apply();
-            foreach (var scroll in canvas.SceneObject.GetComponentsInChildren<ScrollView>())
-                if (scroll.IsActiveAndEnabled) scroll.Clamp();
-        }
+        for (var i = 0; i < _grids.Count; i++) _grids[i].Apply();
+        for (var i = 0; i < _scrolls.Count; i++) _scrolls[i].Clamp();
+    }
+
+    private static int Depth(Component component)
+    {
+        var depth = 0;
+        for (var t = component.Transform.Parent; t is not null; t = t.Parent) depth++;
+        return depth;
     }
 
     public UiHit? HitTest(Vector2 screenPoint)
