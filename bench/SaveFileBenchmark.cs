@@ -5,10 +5,13 @@ using PawnShop.Game.Core;
 
 namespace PawnShop.Bench;
 
-/// <summary>The save file of a well-stocked shop (100 shelf items): encoding, decoding, and one whole save to disk.</summary>
+/// <summary>The save file of an empty, a stocked and a huge shop: encoding, decoding, and one whole save to disk.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class SaveFileBenchmark
 {
+    [Params(0, 60, 600)]
+    public int ShelfItems { get; set; }
+
     private string _folder = null!;
     private GameplayData _data = null!;
     private byte[] _bytes = null!;
@@ -20,7 +23,7 @@ public class SaveFileBenchmark
         _folder = Directory.CreateTempSubdirectory("pawnshop-bench-").FullName;
         GamePlatform.Use(new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 }));
         _data = new GameplayData { baseLevelNumber = 120, currentLevelNo = 121, accountData = { currentBalance = 48_250 } };
-        for (var i = 0; i < 100; i++)
+        for (var i = 0; i < ShelfItems; i++)
         {
             _data.shelfData.customerItemDatas.Add(new CustomerItemData
             {
@@ -48,6 +51,7 @@ public class SaveFileBenchmark
         return SaveGameFile.Decode(stream).ConvertToGameplayData(null);
     }
 
+    /// <summary>What the game does on every save: encode, write beside, flush, and rename over the old file.</summary>
     [Benchmark]
-    public void SaveFile() => _manager.SaveFile(_data);
+    public void SaveGame() => _manager.SaveFile(_data);
 }

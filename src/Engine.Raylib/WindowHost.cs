@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawnShop.Engine.Hosting;
+using PawnShop.Engine.Timing;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Rendering;
 using Raylib_cs;
@@ -53,7 +54,8 @@ public sealed class WindowHost
         {
             // Escape belongs to the game (back, close a popup); only the window's close button quits.
             SetExitKey(KeyboardKey.Null);
-            SetTargetFPS(Options.TargetFps);
+            // Timed frames run uncapped, so the times are what a frame costs, not the wait for the next one.
+            SetTargetFPS(Options.FrameStats ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
             renderer = new FrameRenderer(host.Log, Options);
             host.TextMeasurer = renderer.Font;
@@ -68,11 +70,17 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>The timed frames of the last run, when <see cref="WindowOptions.FrameStats"/> is on.</summary>
+    public FrameStats? FrameTimes { get; private set; }
+
     private void Loop(GameHost host, FrameRenderer renderer)
     {
+        FrameTimes = Options.FrameStats ? new FrameStats() : null;
+        var clock = new System.Diagnostics.Stopwatch();
         // The game may quit itself (the bot does when it has played its levels).
         for (var frame = 1; !WindowShouldClose() && !host.App.IsQuitting; frame++)
         {
+            clock.Restart();
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             host.SetFocus(IsWindowFocused());
             host.SetPaused(IsWindowMinimized());
@@ -89,6 +97,7 @@ public sealed class WindowHost
             var last = frame == Options.Frames;
             if (last && Options.ScreenshotPath is { } path) ScreenCapture.Save(path);
             EndDrawing();
+            FrameTimes?.Add(clock.Elapsed.TotalMilliseconds);
             if (last) return;
         }
     }

@@ -13,6 +13,8 @@ public sealed record WindowOptions
     /// <summary>4x multisampling: smoother edges at a clear cost on software rendering.</summary>
     public bool Msaa { get; init; }
     public int TargetFps { get; init; } = 60;
+    /// <summary>Time every frame (update and draw) into <see cref="WindowHost.FrameTimes"/>, with no frame-rate cap.</summary>
+    public bool FrameStats { get; init; }
     /// <summary>The folder image textures and the font are read from.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

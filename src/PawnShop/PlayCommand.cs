@@ -23,6 +23,7 @@ internal static class PlayCommand
             Frames = settings.Frames,
             ScreenshotPath = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot),
             Msaa = settings.Msaa,
+            FrameStats = settings.FrameStats,
         });
         var host = GameStart.Host(dataFolder, log, window.Input, settings.Seed);
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
@@ -39,6 +40,7 @@ internal static class PlayCommand
             return 2;
         }
         log.Info($"Closed after {host.Time.FrameCount} frames");
+        if (window.FrameTimes is { Count: > 0 } times) Console.WriteLine(times);
         return host.ExceptionCount == 0 ? 0 : 1;
     }
 }
