@@ -41,6 +41,7 @@ public sealed class AutoplayBot : Component
     private double _lastChange;
     private readonly HashSet<string> _triedOnce = [];
     private int _polishedSlot = -1;
+    private bool _shopOpened;
 
     public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors)
     {
@@ -73,7 +74,9 @@ public sealed class AutoplayBot : Component
     protected override void OnLateUpdate()
     {
         if (Finished || _hub is not { } hub) return;
-        if (BotBooks.Check(hub, Shelves, _errors, Host.ExceptionCount) is { } broken) Fail(broken);
+        // The shelves are laid out from the record when the shop first opens.
+        var shelves = _shopOpened ? Shelves : null;
+        if (BotBooks.Check(hub, shelves, _errors, Host.ExceptionCount) is { } broken) Fail(broken);
         else if (Time.Time - _lastChange > StuckSeconds) Fail($"stuck at {hub.gameState} for {StuckSeconds:0} s");
     }
 
@@ -82,7 +85,11 @@ public sealed class AutoplayBot : Component
         if (hub.gameState == _lastState) return;
         _lastState = hub.gameState;
         _lastChange = Time.Time;
-        if (hub.gameState == GameState.IDLE && _levelsStarted == 0) _startBalance = Balance(hub);
+        if (hub.gameState == GameState.IDLE && !_shopOpened)
+        {
+            _shopOpened = true;
+            _startBalance = Balance(hub);
+        }
         if (hub.gameState != GameState.LEVEL_INITIALIZING) return;
         _triedOnce.Clear();
         _polishedSlot = -1;
