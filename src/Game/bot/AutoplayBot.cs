@@ -107,6 +107,8 @@ public sealed class AutoplayBot : Component
     private bool TryBoards(PawnshopManager hub)
     {
         if (Press("rankUpAwesomeButton")) return true;
+        // A first start asks about data settings and shows the privacy notice; the bot agrees to both.
+        if (Press("gdprTopButton") || Press("privacyNoticeOkButton")) return true;
         if (Press("messageBoardCloseButton")) return true;
         if (Press("reviewNoButton")) return true;
         if (_ui.IsShown("dayEndReoprt"))

@@ -7,6 +7,9 @@ namespace PawnShop.Game.Content;
 /// <summary>Pages the review request opens, one per platform.</summary>
 public sealed record ReviewLinks(string Android, string IPhone, string Elsewhere);
 
+/// <summary>The publisher's pages the consent screens open.</summary>
+public sealed record PrivacyLinks(string PrivacyPolicy, string TermsOfService);
+
 /// <summary>The fortune list's two files, as the list reads them: the shown rows and the rows below them.</summary>
 public sealed record FortuneFiles(string Shown, string Below);
 
@@ -18,4 +21,5 @@ public sealed record GameContent(
     ServiceSettings Services,
     QuestAsset Quests,
     string RankTitles,
-    FortuneFiles Fortunes);
+    FortuneFiles Fortunes,
+    PrivacyLinks PrivacyLinks);

@@ -16,6 +16,7 @@ public static class GameContentLoader
         var links = ReviewLinksLoader.Read(contentFolder);
         var services = ServicesLoader.Read(contentFolder);
         return new GameContent(items.Collections, levels, links, services,
-            QuestTableLoader.Read(contentFolder), RankTableLoader.Read(contentFolder), FortuneListLoader.Read(contentFolder));
+            QuestTableLoader.Read(contentFolder), RankTableLoader.Read(contentFolder), FortuneListLoader.Read(contentFolder),
+            PrivacyLinksLoader.Read(contentFolder));
     }
 }

@@ -7,7 +7,7 @@ using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Scenes;
 
-/// <summary>Puts the game on a host: the platform access, a clean hub, the scenes, and the first load.</summary>
+/// <summary>Puts the game on a host: the platform access, a clean hub, the scenes in build order, and the boot scene's load.</summary>
 public static class GameBoot
 {
     public static void Boot(GameHost host, GameContent content, SimulatedAdNetwork ads, GameOptions? options = null)
@@ -21,8 +21,12 @@ public static class GameBoot
         AdController.ClearInstance();
         AdvertisementWrapper.Reset();
         BannerAdController.ClearInstance();
+        ABTestGate.ABTestUI_Done = false;
+        SceneTransitionController.Reset();
         AdServices.Use(ads);
+        // The boot scene loads the scene after it, so the shop must follow it.
+        host.Scenes.Register(BootScene.Definition());
         host.Scenes.Register(GameScene.Definition(content, ads, options ?? GameOptions.Default));
-        host.Scenes.LoadScene(GameScene.Name);
+        host.Scenes.LoadScene(BootScene.Name);
     }
 }

@@ -7,6 +7,7 @@ using PawnShop.Engine.Rendering;
 using PawnShop.Engine.Scenes;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Consent;
 using PawnShop.Game.Content;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Core;
@@ -80,6 +81,9 @@ public static class GameScene
         hub.accountManager = account;
         account.addMoneyParticle = MoneyBurst(world, "addMoneyParticle", Color.FromHex("#F2B134"));
         account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));
+
+        ConsentScreensBuilder.Build(scene.Add(new SceneObject("Consent")), screen.Controller, content.PrivacyLinks,
+            screen.Controller.wholeUICanvas.FindDeep(MainScreenBuilder.DataSettingsButton));
 
         // The registerer subscribes every gameplay component of the scene, active or not, before anything starts.
         registerer.listOfPawnShopBehaviour.AddRange(scene.AllObjects().SelectMany(o => o.GetComponents<BasePawnshopBehaviour>()));

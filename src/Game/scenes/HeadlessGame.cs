@@ -18,6 +18,10 @@ public sealed class HeadlessGame : IDisposable
     private readonly MemoryLogSink _log;
     private readonly FileLogSink _fileLog;
 
+    public const string DataSettingsAccept = "gdprTopButton";
+    public const string PrivacyNoticeOk = "privacyNoticeOkButton";
+    private const int BootFrames = 60 * 10;
+
     private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options)
     {
         Ads = ads;
@@ -57,15 +61,34 @@ public sealed class HeadlessGame : IDisposable
         set => GamePlatform.Clock = value;
     }
 
-    /// <summary>Boots the game with the shipped content and runs until the start screen is idle.</summary>
+    /// <summary>Boots the game with the shipped content, runs until the start screen is idle and answers the first start's consent screens.</summary>
     public static HeadlessGame Start(string dataDir, int seed = 1) => Start(dataDir, seed, GameContentLoader.Load(GameContentLoader.DefaultFolder));
 
     /// <param name="ads">The ad network; by default ads fill and close themselves, as nobody is there to close them.</param>
     public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default);
-        game.Step();
+        var game = Open(dataDir, seed, content, ads, options);
+        game.AnswerFirstStart();
         return game;
+    }
+
+    /// <summary>
+    /// Boots the game, runs through the boot scene into the shop and on until it is idle, and leaves the
+    /// data-settings screen and the privacy-update notice, when they show, for the caller to answer.
+    /// </summary>
+    public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null)
+    {
+        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default);
+        game.RunUntil(() => game.Host.Scenes.ActiveScene.Name == GameScene.Name, BootFrames);
+        game.RunUntil(() => game.Find<PawnshopManager>()?.gameState == GameState.IDLE, BootFrames);
+        return game;
+    }
+
+    /// <summary>What a player does on a first start: accepts the data settings, then acknowledges the privacy-update notice.</summary>
+    public void AnswerFirstStart()
+    {
+        if (Driver.IsShown(DataSettingsAccept)) Press(DataSettingsAccept);
+        if (Driver.IsShown(PrivacyNoticeOk)) Press(PrivacyNoticeOk);
     }
 
     public void Step(int frames = 1) => _headless.RunFrames(frames);

@@ -45,6 +45,7 @@ public static class MainScreenBuilder
         DayEndReportBuilder.Build(gameplay, ui);
         BoardsBuilder.BuildMessageBoard(gameplay, ui);
         BuildFloatingText(gameplay, ui);
+        BuildDataSettingsButton(gameplay);
 
         BuildShelfScreen(canvasObject, ui);
         DealPanelBuilder.BuildBuyerQueryBoard(ui.shelfUIParent!);
@@ -164,6 +165,13 @@ public static class MainScreenBuilder
         ui.startButton = start.SceneObject;
         ui.startButton.SetActive(false);
     }
+
+    /// <summary>The small button under the wanted poster that reopens the data settings.</summary>
+    public const string DataSettingsButton = "dataSettingsButton";
+
+    private static void BuildDataSettingsButton(SceneObject gameplay) =>
+        UiKit.PillButton(gameplay, DataSettingsButton, "Data settings", UiPalette.SecondaryGrey, Anchor.TopRight,
+            new Vector2(-Margin, Margin + 370), new Vector2(300, 90), textSize: UiStyle.SmallText);
 
     private static void BuildFloatingText(SceneObject gameplay, PawnshopUIManager ui)
     {

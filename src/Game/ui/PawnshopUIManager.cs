@@ -6,6 +6,7 @@ using PawnShop.Engine.Routines;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Consent;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
 using PawnShop.Game.Progression;
@@ -81,6 +82,8 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public int currentThiefIndex;
     /// <summary>Opens the game's page when the player agrees to review it.</summary>
     public OpenURL? reviewPageLink;
+    /// <summary>The privacy-update notice the start button waits for, when it is due on this start.</summary>
+    public VormelTOSController? privacyNotice;
     private int profit;
 
     protected override void OnCreate()
@@ -96,6 +99,13 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public override void OnIdle()
     {
         base.OnIdle();
+        if (privacyNotice is { waitingForTOS: true }) return;
+        OnNewVormelPrivacyUpdateShown();
+    }
+
+    /// <summary>The privacy-update notice is acknowledged: the shop is ready to play.</summary>
+    public void OnNewVormelPrivacyUpdateShown()
+    {
         inputBlocker?.SetActive(false);
         startButton?.SetActive(true);
     }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Content;
+using PawnShop.Game.UI;
+
+namespace PawnShop.Game.Consent;
+
+/// <summary>
+/// Builds the consent screens on their own canvas above the main screen: the privacy-update notice with
+/// its details page, and the data-settings screen with its four pages. Buttons are named for a bot to press.
+/// </summary>
+public static class ConsentScreensBuilder
+{
+    /// <summary>Above the main screen and its touch blocker.</summary>
+    public const int CanvasOrder = 10;
+
+    private static readonly Vector2 NoticeCard = new(900, 1160);
+    private static readonly Vector2 DataCard = new(920, 1280);
+    private static readonly Vector2 WideButton = new(760, UiStyle.ButtonHeight);
+
+    public static void Build(SceneObject parent, PawnshopUIManager ui, PrivacyLinks links, SceneObject? reopenButton)
+    {
+        var root = new SceneObject("consentScreens", parent);
+        var canvas = new SceneObject("consentCanvas", root);
+        canvas.AddComponent(new Canvas { SortOrder = CanvasOrder });
+        canvas.AddComponent<RectTransform>();
+        ui.privacyNotice = BuildNotice(canvas, ui, links);
+        var dataSettings = BuildDataSettings(canvas, links, reopenButton);
+        new SceneObject("dataSettingsOnFirstStart", root).AddComponent(new DataSettingsOnFirstStart { dataSettings = dataSettings });
+    }
+
+    private static VormelTOSController BuildNotice(SceneObject canvas, PawnshopUIManager ui, PrivacyLinks links)
+    {
+        var first = UiKit.Board(canvas, "privacyNotice", "We updated our terms", NoticeCard, out var firstCard);
+        UiKit.Body(firstCard, "privacyNoticeText", "Our Privacy Policy and Terms of Service have changed. Please take a moment to read them before you open the shop.", 160, 300);
+        var second = UiKit.Board(canvas, "privacyNoticeDetails", "What has changed", NoticeCard, out var secondCard);
+        UiKit.Body(secondCard, "privacyDetailsText", "We explain more clearly which data the game and its ad partners use, how long it is kept and how you can ask us to delete it.", 160, 300);
+
+        return new SceneObject("vormelTOSController", canvas).AddComponent(new VormelTOSController
+        {
+            pawnshopUIManager = ui,
+            links = links,
+            firstObj = first,
+            secondObj = second,
+            firstPrivacyButtons = Secondary(firstCard, "privacyNoticePrivacyButton", "Privacy Policy", 480),
+            firstTermsButtons = Secondary(firstCard, "privacyNoticeTermsButton", "Terms of Service", 630),
+            infoButton = Secondary(firstCard, "privacyNoticeInfoButton", "What has changed?", 780),
+            firstOKButton = Primary(firstCard, "privacyNoticeOkButton", "OK", -UiStyle.CardPadding),
+            secondPrivacyButtons = Secondary(secondCard, "privacyDetailsPrivacyButton", "Privacy Policy", 480),
+            secondTermsButtons = Secondary(secondCard, "privacyDetailsTermsButton", "Terms of Service", 630),
+            secondOKButton = Primary(secondCard, "privacyDetailsOkButton", "OK", -UiStyle.CardPadding),
+        });
+    }
+
+    private static GDPRController BuildDataSettings(SceneObject canvas, PrivacyLinks links, SceneObject? reopenButton)
+    {
+        var controller = new GDPRController();
+        var game = controller.NameOfTheGame;
+        var screen = UiKit.Board(canvas, "GDPRPanel", "Your data, your choice", DataCard, out var card);
+
+        var welcome = Page(card, "WelcomePanel", $"Thank you for playing {game}! We use data to show ads that suit you and to learn how the game is played, so we can make it better.");
+        var info = Page(card, "InfoPanel", $"Ad partners may use an identifier of this device to choose the ads you see. Analytics tell us which parts of {game} are too hard. You can change your choice later with the data settings button.");
+        var policy = Secondary(info, "gdprPrivacyPolicyButton", "Privacy Policy", 520);
+        policy.SceneObject.AddComponent(new ButtonOpensLink { URLtoOpen = links.PrivacyPolicy });
+        var settings = Page(card, "SettingsPanel", "Choose what you allow. The game works either way.", 120);
+        var warning = Page(card, "WarningPanel", "Without personalised ads you still see ads, but they suit you less. Without analytics we cannot tell what to improve.");
+
+        controller.WelcomePanel = welcome;
+        controller.InfoPanel = info;
+        controller.SettingsPanel = settings;
+        controller.WarningPanel = warning;
+        controller.AdToggle = Switch(settings, "gdprAdToggle", "Personalised ads", 310);
+        controller.AnalToggle = Switch(settings, "gdprAnalyticsToggle", "Analytics", 460);
+        controller.TopButton = Primary(card, "gdprTopButton", "", -UiStyle.CardPadding - UiStyle.ButtonHeight - 24, "gdprTopButtonText");
+        controller.BottomButton = Secondary(card, "gdprBottomButton", "", -UiStyle.CardPadding, "gdprBottomButtonText", Anchor.Bottom);
+        controller.TopButtonText = card.FindDeep("gdprTopButtonText")!.GetComponent<Label>();
+        controller.BottomButtonText = card.FindDeep("gdprBottomButtonText")!.GetComponent<Label>();
+        controller.GDPRPanel = screen;
+        controller.Annoyingbutton = reopenButton;
+        new SceneObject("gdprController", canvas).AddComponent(controller);
+        return controller;
+    }
+
+    // A page fills the card between its title and its two buttons.
+    private static SceneObject Page(SceneObject card, string name, string text, float height = 300)
+    {
+        var page = UiKit.FullScreen(card, name);
+        UiKit.Body(page, name + "Text", text, 160, height);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static Toggle Switch(SceneObject page, string name, string caption, float top)
+    {
+        var row = UiKit.Element(page, name + "Row", Anchor.TopStretch, new Vector2(0, top), new Vector2(-2 * UiStyle.CardPadding, 120));
+        UiKit.Text(row, name + "Label", caption, UiStyle.BodyText, UiPalette.Ink, Anchor.Left, new Vector2(0, 0), new Vector2(560, 100), HorizontalAlign.Left);
+        return UiKit.Element(row, name, Anchor.Right, Vector2.Zero, new Vector2(180, 90)).AddComponent(new Toggle
+        {
+            OnColor = UiPalette.PrimaryGreen,
+            OffColor = UiPalette.SecondaryGrey,
+            KnobColor = UiPalette.Cream,
+        });
+    }
+
+    private static Button Primary(SceneObject card, string name, string caption, float fromBottom, string? captionName = null) =>
+        UiKit.PillButton(card, name, caption, UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, fromBottom), WideButton, captionName);
+
+    private static Button Secondary(SceneObject card, string name, string caption, float position, string? captionName = null, Anchor? anchor = null) =>
+        UiKit.PillButton(card, name, caption, UiPalette.SecondaryGrey, anchor ?? Anchor.Top, new Vector2(0, position), WideButton, captionName);
+}
