@@ -28,7 +28,7 @@ internal static class PlayCommand
         var host = GameStart.Host(dataFolder, log, window.Input, settings.Seed);
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
-        GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev });
+        GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });
 
         try
         {

@@ -4,6 +4,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Routines;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using Tenvale.ABTesting;
 
 namespace PawnShop.Game.Ads;
 
@@ -121,6 +122,8 @@ public sealed class AdController : Component
         }
         isSDKready = true;
         GameConfig.hasDoneConsentRelatedTasksHD.value = true;
+        ABManager.has_Activated = true;
+        AnalyticsControllerOriginal.ReportGameStart();
     }
 
     private void Subscribe(IAdNetwork network, bool interstitial)

@@ -29,6 +29,13 @@ public sealed class AdvertisementWrapper
         OnRewardedAdStartPlay = null;
     }
 
+    /// <summary>A rewarded video offered at a placement, which analytics learns before the request.</summary>
+    public static void AdIteration(string placement, Action<bool> OnComplete, bool isRestart, bool isInterstitial)
+    {
+        AnalyticsControllerOriginal.SetCurrentPlacementForRV_Analytics(placement);
+        AdIteration(OnComplete, isRestart, isInterstitial);
+    }
+
     public static void AdIteration(Action<bool> OnComplete, bool isRestart, bool isInterstitial)
     {
         Log($"isRewarded = {!isInterstitial} , is Interstitial = {isInterstitial}");
@@ -96,6 +103,7 @@ public sealed class AdvertisementWrapper
     private void PlayRewarded(Action<bool> onComplete)
     {
         MarkRewarded();
+        AnalyticsControllerOriginal.SetCurrentLevelForRV_Analytics(lastLevelRewarded);
         OnRewardedAdStartPlay?.Invoke();
         InputBlocker.instance?.BlockInput(true);
         AdController.ShowRewardedVideoAd(result =>

@@ -1,5 +1,6 @@
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Ads;
@@ -37,7 +38,7 @@ public sealed class FlyingRVScript : BasePawnshopBehaviour
     }
 
     /// <summary>The tap on the flying bonus: a rewarded video, then the money.</summary>
-    public void WatchForBonus() => AdvertisementWrapper.AdIteration(OnBonusVideo, isRestart: false, isInterstitial: false);
+    public void WatchForBonus() => AdvertisementWrapper.AdIteration(RVPlacement.Floating, OnBonusVideo, isRestart: false, isInterstitial: false);
 
     protected override void OnUpdate()
     {

@@ -33,6 +33,11 @@ public interface IAdNetwork
     event Action<string>? RewardedDisplayFailed;
     event Action<string>? RewardedHidden;
     event Action<string>? RewardReceived;
+    event Action<string>? RewardedDisplayed;
+    event Action<string>? RewardedClicked;
+
+    /// <summary>An interstitial or rewarded ad came on screen, with what the mediation knows of it.</summary>
+    event Action<AdDisplayInfo>? AdDisplayed;
 
     event Action<AdRevenue>? RevenuePaid;
 }

@@ -37,6 +37,9 @@ public sealed class SimulatedAdNetwork(AdBehaviour behaviour) : IAdNetwork
     public event Action<string>? RewardedDisplayFailed;
     public event Action<string>? RewardedHidden;
     public event Action<string>? RewardReceived;
+    public event Action<string>? RewardedDisplayed;
+    public event Action<string>? RewardedClicked;
+    public event Action<AdDisplayInfo>? AdDisplayed;
     public event Action<AdRevenue>? RevenuePaid;
 
     public static AdBehaviour ParseBehaviour(string text) => text.ToLowerInvariant() switch
@@ -104,6 +107,12 @@ public sealed class SimulatedAdNetwork(AdBehaviour behaviour) : IAdNetwork
         return true;
     }
 
+    /// <summary>The player tapped the rewarded video on screen.</summary>
+    public void Click()
+    {
+        if (Current is { Format: AdFormat.Rewarded } ad) RewardedClicked?.Invoke(ad.AdUnitId);
+    }
+
     /// <summary>Sends the reward of the rewarded video on screen, or of the last one closed without it.</summary>
     public void GrantReward()
     {
@@ -161,6 +170,8 @@ public sealed class SimulatedAdNetwork(AdBehaviour behaviour) : IAdNetwork
             : new PlayingAd(format, adUnitId, VideoSeconds, InterstitialCloseDelay, playsThrough: true, closesItself: false);
         _lateRewardUnit = null;
         if (format == AdFormat.Interstitial) InterstitialDisplayed?.Invoke(adUnitId);
+        else RewardedDisplayed?.Invoke(adUnitId);
+        AdDisplayed?.Invoke(new AdDisplayInfo(format, adUnitId, NetworkName, ""));
         RevenuePaid?.Invoke(new AdRevenue(format, adUnitId, NetworkName, "", RevenuePerImpression));
     }
 

@@ -1,8 +1,10 @@
 namespace PawnShop.Game.Analytics;
 
-/// <summary>The attribution service as the game uses it: milestone events without parameters, and ad revenue.</summary>
+/// <summary>The attribution service as the game uses it: its start, milestone events without parameters, and ad revenue.</summary>
 public interface IAttribution
 {
+    void Start(AttributionStartSettings settings);
+
     void TrackEvent(string eventName);
 
     void TrackAdRevenue(AttributionAdRevenue revenue);

@@ -8,8 +8,22 @@ public sealed class JsonLinesAttribution : IAttribution
 {
     public const string ServiceName = "attribution";
     public const string AdRevenueEvent = "ad_revenue";
+    public const string StartEvent = "start";
+
+    public void Start(AttributionStartSettings settings) => ServiceJournal.Append(new JournalEntry(ServiceName, StartEvent,
+    [
+        new EventParameter.Text("environment", settings.Environment.ToString()),
+        new EventParameter.Text("log_level", settings.LogLevel.ToString()),
+        new EventParameter.Text("allow_suppress_log_level", Flag(settings.AllowSuppressLogLevel)),
+        new EventParameter.Text("send_in_background", Flag(settings.SendInBackground)),
+        new EventParameter.Text("event_buffering", Flag(settings.EventBuffering)),
+        new EventParameter.Text("launch_deferred_deeplink", Flag(settings.LaunchDeferredDeeplink)),
+        new EventParameter.Number("start_delay", settings.StartDelay),
+    ]));
 
     public void TrackEvent(string eventName) => ServiceJournal.Append(new JournalEntry(ServiceName, eventName, []));
+
+    private static string Flag(bool on) => on ? "true" : "false";
 
     public void TrackAdRevenue(AttributionAdRevenue revenue) => ServiceJournal.Append(new JournalEntry(ServiceName, AdRevenueEvent,
     [

@@ -14,8 +14,10 @@ public static class ServiceJournal
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
+    /// <summary>Writes the call, unless the player has switched analytics off: then the services record nothing.</summary>
     public static void Append(JournalEntry entry)
     {
+        if (!AnalyticsConsent.IsAllowed) return;
         var folder = GamePlatform.DataPath;
         Directory.CreateDirectory(folder);
         // One write of a whole line, like the log: a journal is appended to, not replaced.

@@ -22,7 +22,8 @@ public sealed record AdSettings(string Platform, string SdkKey, AdUnits Units)
 
 /// <summary>The identifiers of the outside services, as authored in content/services.json.</summary>
 /// <param name="AdRevenueSource">The attribution service's name for the mediation, given with every ad-revenue report.</param>
-public sealed record ServiceSettings(AdSettings Ads, string AdRevenueSource, IReadOnlyDictionary<string, EventTokens> AttributionEvents)
+/// <param name="AppToken">The app's own tokens at the attribution service, per platform.</param>
+public sealed record ServiceSettings(AdSettings Ads, string AdRevenueSource, IReadOnlyDictionary<string, EventTokens> AttributionEvents, EventTokens AppToken)
 {
     public EventTokens TokensOf(string eventName) =>
         AttributionEvents.TryGetValue(eventName, out var tokens)

@@ -5,19 +5,20 @@ namespace PawnShop.Game.Analytics;
 
 /// <summary>
 /// Reads content/services.json: the ad mediation's name, SDK key and three ad units, and for attribution the
-/// mediation's revenue-source name and a pair of 6-character tokens for every milestone event.
+/// mediation's revenue-source name, the app's pair of tokens and a pair of 6-character tokens for every milestone event.
 /// Messages name the field but never echo a value: the file holds keys.
 /// </summary>
 public static class ServicesLoader
 {
     public const string FileName = "services.json";
     public const int TokenLength = 6;
+    public const int AppTokenLength = 12;
     public const int SdkKeyLength = 86;
     public const int AdUnitLength = 16;
 
     private static readonly string[] RootFields = ["ads", "attribution"];
     private static readonly string[] AdFields = ["platform", "sdkKey", "interstitialAdUnit", "rewardedAdUnit", "bannerAdUnit"];
-    private static readonly string[] AttributionFields = ["adRevenueSource", "events"];
+    private static readonly string[] AttributionFields = ["appToken", "adRevenueSource", "events"];
     private static readonly string[] PlatformFields = ["ios", "android"];
 
     public static ServiceSettings Read(string folder) => Parse(ContentFile.ReadText(folder, FileName));
@@ -35,7 +36,8 @@ public static class ServicesLoader
         var source = Text(attribution, "attribution", "adRevenueSource", "a name");
         if (source.Value.Length == 0 || !source.Value.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
             throw Failure(source.Path, "a source name is letters, digits or \"_\"");
-        return new ServiceSettings(ads, source.Value, ReadEvents(Section(attribution, "attribution", "events", AttributionEventNames.All)));
+        var events = ReadEvents(Section(attribution, "attribution", "events", AttributionEventNames.All));
+        return new ServiceSettings(ads, source.Value, events, ReadAppToken(Section(attribution, "attribution", "appToken", PlatformFields)));
     }
 
     private static AdSettings ReadAds(JsonElement ads)
@@ -59,6 +61,18 @@ public static class ServicesLoader
         }
         var units = new AdUnits(AdUnit("interstitialAdUnit"), AdUnit("rewardedAdUnit"), AdUnit("bannerAdUnit"));
         return new AdSettings(platform.Value, key.Value, units);
+    }
+
+    private static EventTokens ReadAppToken(JsonElement appToken)
+    {
+        string TokenOf(string platform)
+        {
+            var token = Text(appToken, "attribution.appToken", platform, "an app token");
+            if (token.Value.Length != AppTokenLength || !token.Value.All(char.IsAsciiLetterOrDigit))
+                throw Failure(token.Path, $"an app token is {AppTokenLength} letters or digits");
+            return token.Value;
+        }
+        return new EventTokens(TokenOf("ios"), TokenOf("android"));
     }
 
     private static Dictionary<string, EventTokens> ReadEvents(JsonElement events)

@@ -1,6 +1,7 @@
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
 
@@ -88,7 +89,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
         bonusButton?.SceneObject.SetActive(true);
     }
 
-    private void OnDiscountButtonPressed() => AdvertisementWrapper.AdIteration(watched =>
+    private void OnDiscountButtonPressed() => AdvertisementWrapper.AdIteration(RVPlacement.Discount, watched =>
     {
         if (!watched) return;
         currentAskingValue = (int)(currentAskingValue * 0.5);
@@ -97,7 +98,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
         discountButton?.SceneObject.SetActive(false);
     }, isRestart: false, isInterstitial: false);
 
-    private void OnBonusButtonPressed() => AdvertisementWrapper.AdIteration(watched =>
+    private void OnBonusButtonPressed() => AdvertisementWrapper.AdIteration(RVPlacement.SellingBonus, watched =>
     {
         if (!watched) return;
         currentBuyValue *= 2;

@@ -3,6 +3,8 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Routines;
 using PawnShop.Engine.UI;
 
+using Tenvale.ABTesting;
+
 namespace PawnShop.Game.Scenes;
 
 /// <summary>
@@ -19,7 +21,7 @@ public sealed class AutoLevelLoader : Component
 
     private IEnumerator LoadNext()
     {
-        while (!ABTestGate.ABTestUI_Done) yield return null;
+        while (!AB_Controller.ABTestUI_Done) yield return null;
         yield return Wait.Seconds(delay);
         var next = Host.Scenes.ActiveScene.BuildIndex + 1;
         new SceneVariable(Host.Scenes.Definitions[next].Name).LoadScene(ShowProgress, null);

@@ -4,6 +4,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
+using Tenvale.ABTesting;
 
 namespace PawnShop.Game.Scenes;
 
@@ -21,12 +22,17 @@ public static class GameBoot
         AdController.ClearInstance();
         AdvertisementWrapper.Reset();
         BannerAdController.ClearInstance();
-        ABTestGate.ABTestUI_Done = false;
+        AnalyticsControllerOriginal.ClearInstance();
+        AttributionSDKManager.ClearInstance();
+        AB_Controller.ClearInstance();
+        AB_Controller.ABTestUI_Done = false;
+        ABManager.ResetGlobals();
         SceneTransitionController.Reset();
         AdServices.Use(ads);
+        var run = options ?? GameOptions.Default;
         // The boot scene loads the scene after it, so the shop must follow it.
-        host.Scenes.Register(BootScene.Definition());
-        host.Scenes.Register(GameScene.Definition(content, ads, options ?? GameOptions.Default));
+        host.Scenes.Register(BootScene.Definition(content, ads, run));
+        host.Scenes.Register(GameScene.Definition(content, ads, run));
         host.Scenes.LoadScene(BootScene.Name);
     }
 }

@@ -10,6 +10,9 @@ public sealed record GameOptions
     /// <summary>Development build: the panels and keys a player never sees.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The A/B panel: the tester sets the test values before the game starts.</summary>
+    public bool AbPanel { get; init; }
+
     /// <summary>Where the persisted values live: the shipped game keeps them in the preference store.</summary>
     public DataSavingMode DataSavingMode { get; init; } = DataSavingMode.PlayerPrefsData;
 }

@@ -15,6 +15,7 @@ using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
+using Tenvale.ABTesting;
 
 namespace PawnShop.Game.Scenes;
 
@@ -25,13 +26,28 @@ public static class GameScene
 
     public static SceneDefinition Definition(GameContent content, SimulatedAdNetwork ads, GameOptions options) => new(Name, scene => Build(scene, content, ads, options));
 
-    private static void Build(Scene scene, GameContent content, SimulatedAdNetwork ads, GameOptions options)
+    /// <summary>
+    /// The services that live for the whole run. The first scene makes them; in a later scene these copies remove themselves.
+    /// </summary>
+    public static void AddServices(Scene scene, GameContent content, SimulatedAdNetwork ads, GameOptions options)
     {
         scene.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig { services = content.Services });
+        scene.Add(new SceneObject("AnalyticsControllerOriginal")).AddComponent<AnalyticsControllerOriginal>();
+        scene.Add(new SceneObject("AttributionSDKManager")).AddComponent(new AttributionSDKManager
+        {
+            androidAppToken = content.Services.AppToken.Android,
+            iosAppToken = content.Services.AppToken.IOS,
+        });
         var adSettings = content.Services.Ads;
         var adController = scene.Add(new SceneObject("AdController"));
         adController.AddComponent(new AdController { sdkKey = adSettings.SdkKey, adUnits = adSettings.Units });
         adController.AddComponent(new SimulatedAdPlayer { Network = ads });
+    }
+
+    private static void Build(Scene scene, GameContent content, SimulatedAdNetwork ads, GameOptions options)
+    {
+        AddServices(scene, content, ads, options);
+        var adSettings = content.Services.Ads;
         scene.Add(new SceneObject("BannerAdController")).AddComponent(new BannerAdController { bannerAdUnit = adSettings.Units.Banner });
         scene.Add(new SceneObject("AdImpression")).AddComponent(new AdImpression { Services = content.Services });
         scene.Add(AdOverlayBuilder.Build(ads));
@@ -47,7 +63,9 @@ public static class GameScene
         var hub = new SceneObject("PawnshopManager", managers).AddComponent<PawnshopManager>();
         hub.itemAssetList = content.Items;
         hub.levelAssetList = content.Levels;
-        hub.abTestingControllerForDevHalvek = new SceneObject("ABTestingControllerForDevHalvek", managers).AddComponent<ABTestingControllerForDevHalvek>();
+        // The shipped shop polishes by the fixed table: the gamble variant stays off.
+        hub.abTestingControllerForDevHalvek = new SceneObject("ABTestingControllerForDevHalvek", managers)
+            .AddComponent(new ABTestingControllerForDevHalvek { enableABTestForGamblePolish = false });
 
         var world = scene.Add(new SceneObject("World"));
         ShopRoom.Build(world);
@@ -56,6 +74,7 @@ public static class GameScene
         var shelfRoom = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f));
         hub.shelfController = shelfRoom.Controller;
         shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, ShelfRoomBuilder.PolishSpot);
+        hub.abTestingControllerForDevHalvek.polishSystem = shelfRoom.Manager.polishSystemNew;
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
         hub.pawnshopUIManager = screen.Controller;

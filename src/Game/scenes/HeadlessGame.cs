@@ -65,8 +65,15 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string dataDir, int seed = 1) => Start(dataDir, seed, GameContentLoader.Load(GameContentLoader.DefaultFolder));
 
     /// <param name="ads">The ad network; by default ads fill and close themselves, as nobody is there to close them.</param>
+    /// <param name="options">With the A/B panel on, the game waits at the boot scene for the caller to apply the panel.</param>
     public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null)
     {
+        if (options is { AbPanel: true })
+        {
+            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options);
+            held.Step();
+            return held;
+        }
         var game = Open(dataDir, seed, content, ads, options);
         game.AnswerFirstStart();
         return game;

@@ -118,7 +118,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         SetText(dayText, "Day " + GetDayNumber());
         SetText(levelText, "Level-" + (DayLevelIndex + 1));
         if (levelSlider is not null) levelSlider.Value = DayProgress();
+        AnalyticsControllerOriginal.LogEvent_LevelStarted(gameplayData.currentLevelNo + 1);
         GameConfig.CountLevelStarted(gameplayData.currentLevelNo);
+        AnalyticsControllerOriginal.LogEvent_LevelCompleted(gameplayData.currentLevelNo + 1);
     }
 
     public override void OnCustomerArrived()
@@ -185,7 +187,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     }
 
     /// <summary>The VIP comes in only after a video; without one he waits at the door.</summary>
-    public void OnVipAccept() => AdvertisementWrapper.AdIteration(watched =>
+    public void OnVipAccept() => AdvertisementWrapper.AdIteration(RVPlacement.Vip, watched =>
     {
         if (!watched || pawnshopManager is not { } hub) return;
         vipBoard?.SetActive(false);
@@ -248,14 +250,14 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     }
 
     /// <summary>A report bonus: the day goes on whether or not the video was watched.</summary>
-    public void OnDayEndRVButtonPress(int amount) => AdvertisementWrapper.AdIteration(watched =>
+    public void OnDayEndRVButtonPress(int amount) => AdvertisementWrapper.AdIteration(RVPlacement.Vip, watched =>
     {
         if (watched) accountManager?.AddBalance(amount == TripleProfit ? 3 * profit : amount, true, AccountManager.CURRENCY.DEFAULT);
         OnDayEndNoThanksButtonPress();
     }, isRestart: false, isInterstitial: false);
 
     /// <summary>The free-money button hides after a granted bonus and comes back after its cooldown.</summary>
-    public void GetFreeMoeny(SceneObject obj) => AdvertisementWrapper.AdIteration(watched =>
+    public void GetFreeMoeny(SceneObject obj) => AdvertisementWrapper.AdIteration(RVPlacement.FreeMoney, watched =>
     {
         if (!watched) return;
         accountManager?.AddBalance(ConstantManager.FREE_MONEY_RV_AMOUNT, true, AccountManager.CURRENCY.DEFAULT);
@@ -280,7 +282,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     }
 
     /// <summary>The robber board's video button: after the video the police come.</summary>
-    public void OnRobberCallPoliceButtonPress() => AdvertisementWrapper.AdIteration(earned =>
+    public void OnRobberCallPoliceButtonPress() => AdvertisementWrapper.AdIteration(RVPlacement.Robber, earned =>
     {
         if (!earned) return;
         robberBoard?.SetActive(false);
@@ -290,7 +292,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
 
     public void OnRewardedBoardCollectButtonPress() => TakeThiefReward(ThiefReward);
 
-    public void OnRewardedBoardRVPress() => AdvertisementWrapper.AdIteration(earned =>
+    public void OnRewardedBoardRVPress() => AdvertisementWrapper.AdIteration(RVPlacement.Vip, earned =>
     {
         if (earned) TakeThiefReward(ThiefVideoReward);
     }, isRestart: false, isInterstitial: false);

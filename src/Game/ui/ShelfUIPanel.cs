@@ -5,6 +5,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Items;
@@ -200,7 +201,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         OnShelfPurchasePanelClose();
     }
 
-    public void OnShelfPurchaseByRV() => AdvertisementWrapper.AdIteration(earned =>
+    public void OnShelfPurchaseByRV() => AdvertisementWrapper.AdIteration(RVPlacement.Robber, earned =>
     {
         if (!earned) return;
         shelfController?.BuyNewShelf();
@@ -213,7 +214,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         shelfPanel?.SetActive(true);
     }
 
-    public void OnPriceDoubleButtonPress() => AdvertisementWrapper.AdIteration(earned =>
+    public void OnPriceDoubleButtonPress() => AdvertisementWrapper.AdIteration(RVPlacement.Robber, earned =>
     {
         if (!earned || currenSelectedItem is not { } item) return;
         item.estimatedValue *= 2;

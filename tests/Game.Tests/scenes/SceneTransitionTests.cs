@@ -1,3 +1,4 @@
+using Tenvale.ABTesting;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
@@ -65,13 +66,13 @@ public class SceneTransitionTests
         var bar = new PawnShop.Engine.UI.Slider();
         var boot = _host.Scenes.Register(new SceneDefinition("Hold", s => s.Add(new SceneObject("loader")).AddComponent(new AutoLevelLoader { delay = 0.5f, loadingBar = bar })));
         _host.Scenes.Register(new SceneDefinition("Shop", s => s.Add(new SceneObject("shop"))));
-        ABTestGate.ABTestUI_Done = false;
+        AB_Controller.ABTestUI_Done = false;
         _host.Scenes.LoadScene(boot);
 
         Frames(600);
         Assert.Equal("Hold", _host.Scenes.ActiveScene.Name);
 
-        ABTestGate.ABTestUI_Done = true;
+        AB_Controller.ABTestUI_Done = true;
         Frames(60);
         Assert.Equal("Shop", _host.Scenes.ActiveScene.Name);
         Assert.Equal(1f, bar.Value);
