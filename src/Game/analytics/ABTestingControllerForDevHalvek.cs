@@ -25,8 +25,10 @@ public sealed class ABTestingControllerForDevHalvek : BasePawnshopBehaviour
     public bool sdkIsready;
     /// <summary>The polishing station whose value table the gamble variant replaces.</summary>
     public PolishSystemNew? polishSystem;
+    /// <summary>Development builds read the repair switch as off, so repair can be tried; the shipped game never does.</summary>
+    public bool devOffersFixing;
 
-    public bool IsFixingEnabled => true;
+    public bool IsFixingEnabled => !devOffersFixing;
     public bool IsNewDailyReportEnabled => true;
     public bool IsStoreBenefitEnabled => false;
     public bool IsFortuneListEnabled => false;

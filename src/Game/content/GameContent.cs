@@ -22,4 +22,5 @@ public sealed record GameContent(
     QuestAsset Quests,
     string RankTitles,
     FortuneFiles Fortunes,
-    PrivacyLinks PrivacyLinks);
+    PrivacyLinks PrivacyLinks,
+    IReadOnlyList<CollectionSetCellAsset> CollectionSets);

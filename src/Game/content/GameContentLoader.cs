@@ -17,6 +17,7 @@ public static class GameContentLoader
         var services = ServicesLoader.Read(contentFolder);
         return new GameContent(items.Collections, levels, links, services,
             QuestTableLoader.Read(contentFolder), RankTableLoader.Read(contentFolder), FortuneListLoader.Read(contentFolder),
-            PrivacyLinksLoader.Read(contentFolder));
+            PrivacyLinksLoader.Read(contentFolder),
+            CollectionSetLoader.Read(contentFolder, items));
     }
 }

@@ -25,6 +25,7 @@ public class BasePawnshopManager : Component
     public QuestManager? questManager;
     public PlayerRankManager? playerRankManager;
     public LeaderboardManager? leaderboardManager;
+    public FixingManager? fixingManager;
     public ShelfFuntionsForPawnShopShelfManager? shelfController;
     public ABTestingControllerForDevHalvek? abTestingControllerForDevHalvek;
     public ScriptableObjCollectionsData itemAssetList = new();

@@ -34,8 +34,14 @@ public static class ItemLayout
             piece.AddComponent(new MeshRenderer(Mesh.Cone, body));
             var zone = new SceneObject($"Zone {i + 1}", detector);
             zone.Transform.LocalPosition = position;
-            zone.AddComponent(new BoxCollider { Size = new Vector3(size * 1.6f) });
+            zone.Transform.LocalScale = new Vector3(size * 1.6f);
+            zone.AddComponent(new BoxCollider());
+            zone.AddComponent(new MeshRenderer(Mesh.Sphere, new Material(ShaderKind.Transparent)));
+            zone.AddComponent(new BrokenItemClickDetector { brokenPart = piece, partNumber = i });
         }
+        // Both turn together under the repair camera; they rest until a repair starts.
+        broken.AddComponent(new RotateFixingItem { Enabled = false });
+        detector.AddComponent(new RotateFixingItem { Enabled = false });
         broken.SetActive(false);
         detector.SetActive(false);
     }

@@ -5,6 +5,7 @@ using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.Scenes;
+using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Consent;
@@ -23,6 +24,8 @@ namespace PawnShop.Game.Scenes;
 public static class GameScene
 {
     public const string Name = "Game";
+    /// <summary>The repair corner, left of the shelves in the shelf room, with the room's wall behind it.</summary>
+    public static readonly Vector3 FixingSpot = new(-4f, 1.15f, 2.05f);
 
     public static SceneDefinition Definition(GameContent content, SimulatedAdNetwork ads, GameOptions options) => new(Name, scene => Build(scene, content, ads, options));
 
@@ -65,7 +68,7 @@ public static class GameScene
         hub.levelAssetList = content.Levels;
         // The shipped shop polishes by the fixed table: the gamble variant stays off.
         hub.abTestingControllerForDevHalvek = new SceneObject("ABTestingControllerForDevHalvek", managers)
-            .AddComponent(new ABTestingControllerForDevHalvek { enableABTestForGamblePolish = false });
+            .AddComponent(new ABTestingControllerForDevHalvek { enableABTestForGamblePolish = false, devOffersFixing = options.Dev });
 
         var world = scene.Add(new SceneObject("World"));
         ShopRoom.Build(world);
@@ -75,6 +78,8 @@ public static class GameScene
         hub.shelfController = shelfRoom.Controller;
         shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, ShelfRoomBuilder.PolishSpot);
         hub.abTestingControllerForDevHalvek.polishSystem = shelfRoom.Manager.polishSystemNew;
+        hub.fixingManager = FixingStationBuilder.Build(shelfRoom.Root, FixingSpot);
+        if (options.Dev) new SceneObject("BreakItemDevKey", managers).AddComponent<BreakItemDevKey>();
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
         hub.pawnshopUIManager = screen.Controller;
@@ -84,6 +89,9 @@ public static class GameScene
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
         hub.questManager = progression.Quests;
+        var setsButton = screen.Controller.gameplayMainPanel!.FindDeep("collectionButton")!;
+        CollectionPanelBuilder.Build(screen.Controller.wholeUICanvas!, setsButton.GetComponent<Button>()!,
+            setsButton.Find("redDotForCollectionButton")!, content.CollectionSets);
         hub.playerRankManager = progression.Rank;
         hub.leaderboardManager = progression.Fortunes;
         // Swipes answer the customer; they must not while a popup holds the screen.

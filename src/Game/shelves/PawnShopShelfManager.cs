@@ -451,7 +451,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         copy.CustomerItemGetsRightPolishedTex();
         copy.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
-        copy.ShowProperMesh();
+        copy.ShowProperMesh(pawnshopManager?.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
         return copy;
     }
 

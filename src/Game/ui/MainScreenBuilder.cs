@@ -104,21 +104,24 @@ public static class MainScreenBuilder
 
         var bar = UiKit.Element(panel, "bottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
-        // Five buttons spread evenly across the bar.
-        const float pitch = 197f;
-        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-2 * pitch, 24));
+        // Six buttons spread evenly across the bar; a seventh of this size would not fit, so further ones need a row of their own.
+        const float pitch = 164f;
+        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-2.5f * pitch, 24));
         ButtonIcons.Shelves(shelves.SceneObject);
         shelves.OnClick += ui.OnShelfUIButtonPress;
-        var quests = UiKit.RoundButton(bar, "questButton", "Quests", Anchor.Top, new Vector2(-pitch, 24));
+        var quests = UiKit.RoundButton(bar, "questButton", "Quests", Anchor.Top, new Vector2(-1.5f * pitch, 24));
         ProgressionIcons.Quests(quests.SceneObject);
         var questDot = UiKit.RedDot(quests.SceneObject, "redDotForQuestButton");
-        var ranks = UiKit.RoundButton(bar, "ranksButton", "Ranks", Anchor.Top, new Vector2(0, 24));
+        var ranks = UiKit.RoundButton(bar, "ranksButton", "Ranks", Anchor.Top, new Vector2(-0.5f * pitch, 24));
         ProgressionIcons.Ranks(ranks.SceneObject);
-        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(pitch, 24));
+        var sets = UiKit.RoundButton(bar, "collectionButton", "Sets", Anchor.Top, new Vector2(0.5f * pitch, 24));
+        CollectionPanelBuilder.Icon(sets.SceneObject);
+        UiKit.RedDot(sets.SceneObject, "redDotForCollectionButton");
+        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(1.5f * pitch, 24));
         ButtonIcons.Shop(shop.SceneObject);
         ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, "redDotForShopButton");
         shop.OnClick += ui.OnShopButtonPress;
-        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(2 * pitch, 24));
+        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(2.5f * pitch, 24));
         ButtonIcons.Decorations(decor.SceneObject);
         ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
         decor.OnClick += ui.OnDecoreButtonPress;

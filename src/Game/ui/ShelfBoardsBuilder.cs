@@ -99,13 +99,17 @@ public static class ShelfBoardsBuilder
 
         var running = UiKit.Element(overlay, "fixIncompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 220));
         running.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = UiStyle.CardRadius, BlocksRaycasts = false });
-        UiKit.Text(running, "fixHint", "Repairing", UiStyle.HeadingText, UiPalette.Gold, Anchor.Fill, Vector2.Zero, new Vector2(-2 * Pad, -40));
+        UiKit.Text(running, "fixHint", "Tap the red spots", UiStyle.HeadingText, UiPalette.Gold, Anchor.TopStretch, new Vector2(0, 34), new Vector2(-2 * Pad, 76));
+        UiKit.Text(running, "fixHowTo", "Each tap puts a broken piece back", UiStyle.BodyText, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 120), new Vector2(-2 * Pad, 60));
         panel.fixIncompletePanel = running;
 
-        var finished = UiKit.Element(overlay, "fixCompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 320));
+        var finished = UiKit.Element(overlay, "fixCompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 470));
         UiKit.Card(finished);
         UiKit.Text(finished, "fixDoneTitle", "Repaired!", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 30), new Vector2(-2 * Pad, 76));
-        panel.fixDonePercetageAmountText = UiKit.Text(finished, "fixDonePercetageAmountText", "", UiStyle.BigNumber, UiPalette.ProfitGreen, Anchor.TopStretch, new Vector2(0, 130), new Vector2(-2 * Pad, 116));
+        UiKit.Text(finished, "fixDoneCaption", "Value up by", UiStyle.BodyText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 112), new Vector2(-2 * Pad, 56));
+        panel.fixDonePercetageAmountText = UiKit.Text(finished, "fixDonePercetageAmountText", "", UiStyle.BigNumber, UiPalette.ProfitGreen, Anchor.TopStretch, new Vector2(0, 166), new Vector2(-2 * Pad, 116));
+        UiKit.PillButton(finished, "fixDoneButton", "Done", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -36), new Vector2(WideButton, UiStyle.ButtonHeight))
+            .OnClick += panel.OnFixDoneButtonPressed;
         panel.fixCompletePanel = finished;
 
         overlay.SetActive(false);

@@ -124,7 +124,9 @@ public static class ShelfPanelBuilder
         panel.priceDoubleBonus = doubling.SceneObject;
 
         // Repair has its own way in; this button stays hidden while the repair switch is on.
-        panel.fixButton = UiKit.PillButton(board, "fixButton", "Repair", UiPalette.SecondaryGrey, Anchor.TopRight, position, size).SceneObject;
+        var fix = UiKit.PillButton(board, "fixButton", "Repair", UiPalette.SecondaryGrey, Anchor.TopRight, position, size);
+        fix.OnClick += panel.OnFixButtonPress;
+        panel.fixButton = fix.SceneObject;
 
         foreach (var button in new[] { panel.polishButton, panel.priceDoubleBonus, panel.fixButton }) button.SetActive(false);
     }

@@ -238,6 +238,29 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
 
     public void OnPolishDoneButtonPressed() => shelfController?.PolishSystemClose();
 
+    public void OnFixButtonPress()
+    {
+        Hide(fixCompletePanel, shelfPanel, shelfPurchasePopupPanel, sellingUIPanel);
+        Show(fixIncompletePanel, fixingUIPanel);
+        if (currenSelectedItem is { } item) pawnshopManager?.fixingManager?.InitializeFixing(item);
+    }
+
+    public override void OnFixingDone(int percent)
+    {
+        fixIncompletePanel?.SetActive(false);
+        fixCompletePanel?.SetActive(true);
+        SetText(fixDonePercetageAmountText, Digits(percent) + "%");
+        if (percent >= CELEBRATED_POLISH)
+            foreach (var effect in polishDoneParticles) effect.Play();
+    }
+
+    public void OnFixDoneButtonPressed()
+    {
+        // The repair overlay goes with the result; the reopened shelves bring their own panel back.
+        Hide(fixCompletePanel, fixingUIPanel);
+        pawnshopManager?.fixingManager?.FixingSystemClose();
+    }
+
     public void OnShelfNextQueryButtonPressed()
     {
         shelfController?.NextItem();

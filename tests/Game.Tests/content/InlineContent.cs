@@ -26,6 +26,9 @@ internal sealed class InlineContent : IDisposable
         "6,VIPPurchase,Buy from a VIP,1,600",
         "7,CopsOnRobber,Stop a robber,1,700") + "\r\n";
 
+    // Sets pay above what their items fetch one by one: five rings at most 1750, three coins 225.
+    private const string Collections = "itemType,totalItemsNeeded,price\nRing,5,2000\nCoin,3,300\n";
+
     private const string Ranks = "Rookie,0,999\nBroker,1000,4999\nTycoon,5000,-1\n";
 
     private const string Links = """
@@ -45,6 +48,7 @@ internal sealed class InlineContent : IDisposable
         File.WriteAllText(Path.Combine(Folder, "review-links.json"), Links);
         File.WriteAllText(Path.Combine(Folder, "quests.csv"), Quests);
         File.WriteAllText(Path.Combine(Folder, "ranks.txt"), Ranks);
+        File.WriteAllText(Path.Combine(Folder, "collections.csv"), Collections);
         File.WriteAllText(Path.Combine(Folder, "fortunes.csv"), Fortunes());
         File.WriteAllText(Path.Combine(Folder, "fortunes-below.csv"), FortunesBelow());
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "services.json"), Path.Combine(Folder, "services.json"));

@@ -9,13 +9,13 @@ namespace PawnShop.Game.Tests.Progression;
 public sealed class ProgressionScreenTests
 {
     [Fact]
-    public void FiveRoundButtonsFitTheBottomBarApartWithTheQuestDotOnTheirQuestButton()
+    public void SixRoundButtonsFitTheBottomBarApartWithTheQuestDotOnTheirQuestButton()
     {
         using var rig = new ProgressionRig();
         rig.StartLevel();
 
         var bar = Rect(rig, "bottomBar");
-        var buttons = new[] { "shelfButton", "questButton", "ranksButton", "shopButton", "decorButton" }.Select(n => Rect(rig, n)).ToList();
+        var buttons = new[] { "shelfButton", "questButton", "ranksButton", "collectionButton", "shopButton", "decorButton" }.Select(n => Rect(rig, n)).ToList();
         Assert.All(buttons, b => Assert.True(b.X >= bar.X && b.Right <= bar.Right && b.Y >= bar.Y && b.Bottom <= bar.Bottom, $"{b} outside {bar}"));
         Assert.All(buttons.Zip(buttons.Skip(1)), pair => Assert.True(pair.First.Right < pair.Second.X, $"{pair.First} touches {pair.Second}"));
         Assert.True(rig.Game.FindObject("redDotForQuestButton")!.Transform.IsChildOf(rig.Game.FindObject("questButton")!.Transform));

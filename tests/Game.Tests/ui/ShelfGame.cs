@@ -24,7 +24,7 @@ internal sealed class ShelfGame : IDisposable
 
     private readonly TempDataDir _dir = new();
 
-    public ShelfGame(IEnumerable<CustomerItemData> items, int balance = 1000, Action<GameContent>? editContent = null)
+    public ShelfGame(IEnumerable<CustomerItemData> items, int balance = 1000, Action<GameContent>? editContent = null, GameOptions? options = null)
     {
         using (var earlier = HeadlessGame.Start(_dir.Path))
         {
@@ -36,7 +36,7 @@ internal sealed class ShelfGame : IDisposable
         }
         var content = GameContentLoader.Load(GameContentLoader.DefaultFolder);
         editContent?.Invoke(content);
-        Game = HeadlessGame.Start(_dir.Path, 1, content, new SimulatedAdNetwork(AdBehaviour.Scripted));
+        Game = HeadlessGame.Start(_dir.Path, 1, content, new SimulatedAdNetwork(AdBehaviour.Scripted), options);
         Game.RunUntil(() => Idle(Game), 120);
         Game.Step(2);
     }

@@ -1,0 +1,58 @@
+using System.Globalization;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.UI;
+
+namespace PawnShop.Game.Progression;
+
+/// <summary>A set's row in the collection panel: its icons light up as items of the type are owned, and its price button sells a full set.</summary>
+public sealed class CollectionsSetCell : Component
+{
+    public static readonly Color Owned = new(1f, 1f, 1f, 1f);
+    public static readonly Color Missing = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public Label? titleText;
+    public Label? priceText;
+    public Button? priceButton;
+    public Image[] setIcons = [];
+    private CollectionsSetManager? collectionsSetManager;
+    private CollectionSetCellAsset? collectionSetCellAsset;
+    private int collectedItemCount;
+
+    public CollectionSetCellAsset? Asset => collectionSetCellAsset;
+
+    public void Initialize(CollectionsSetManager manager, CollectionSetCellAsset asset)
+    {
+        collectionsSetManager = manager;
+        collectionSetCellAsset = asset;
+        if (titleText is not null) titleText.Text = asset.itemType.ToString();
+        if (priceText is not null) priceText.Text = "$" + asset.price;
+        for (var i = 0; i < setIcons.Length; i++)
+        {
+            setIcons[i].Texture = asset.setIcon;
+            setIcons[i].Color = Missing;
+            setIcons[i].SceneObject.SetActive(i < asset.totalItemsNeeded);
+        }
+        if (priceButton is not null) priceButton.Interactable = false;
+    }
+
+    public void UpdateCell(int itemCollected)
+    {
+        collectedItemCount = itemCollected;
+        var needed = collectionSetCellAsset?.totalItemsNeeded ?? 0;
+        for (var i = 0; i < setIcons.Length && i < needed; i++) setIcons[i].Color = i < itemCollected ? Owned : Missing;
+        if (priceButton is not null) priceButton.Interactable = itemCollected >= needed;
+    }
+
+    /// <summary>True when the owned count is a whole number of sets.</summary>
+    public bool GetSetItemCount() =>
+        collectionSetCellAsset is { totalItemsNeeded: > 0 } asset && collectedItemCount % asset.totalItemsNeeded == 0;
+
+    public void OnClickPriceButton()
+    {
+        if (collectionSetCellAsset is { } asset) collectionsSetManager?.OnSellASet(asset);
+    }
+
+    /// <summary>The set's price as a number; authored as a decimal integer.</summary>
+    public static int PriceOf(CollectionSetCellAsset asset) => int.Parse(asset.price, NumberStyles.None, CultureInfo.InvariantCulture);
+}
