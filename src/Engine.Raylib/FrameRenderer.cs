@@ -20,6 +20,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly RoundedImageShader _roundedImages;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly CanvasTextureRenderer _canvases;
 
     public FrameRenderer(Log log, WindowOptions options)
     {
@@ -32,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         Font = new UiFont(options.FontPath);
         _scene = new SceneRenderer(_surfaces, _particles);
         _ui = new UiRenderer(Font, _textures, _roundedImages);
+        _canvases = new CanvasTextureRenderer(_ui, _textures);
     }
 
     public UiFont Font { get; }
@@ -46,6 +48,7 @@ internal sealed class FrameRenderer : IDisposable
             _scene.Collect(host);
             _textures.Prepare(_scene.Textures);
             _textures.Prepare(UiRenderer.Textures(ui));
+            _canvases.Render(host.Ui.BuildTextureDrawLists());
         }
         BeginDrawing();
         ClearBackground(Letterbox.ToRaylib());
@@ -58,6 +61,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _canvases.Dispose();
         Font.Dispose();
         _roundedImages.Dispose();
         _particles.Dispose();

@@ -25,6 +25,8 @@ internal sealed class TextureCache(Log log, string contentFolder, Func<IconTextu
         {
             ImageTexture image => Finish(LoadFile(image), TextureWrap.Repeat),
             IconTexture icon => Finish(renderIcon(icon), TextureWrap.Clamp),
+            // Redrawn in place as its canvas changes, so it keeps one level: stale mipmaps would show old pictures.
+            CanvasTexture canvas => Flat(CanvasTextureRenderer.Blank(canvas)),
             _ => Finish(FromPixels(TexturePixels.Generate(descriptor), descriptor.Size), TextureWrap.Repeat),
         };
         _textures[descriptor] = texture;
@@ -72,6 +74,13 @@ internal sealed class TextureCache(Log log, string contentFolder, Func<IconTextu
             var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return LoadTextureFromImage(image);
         }
+    }
+
+    private static Texture2D Flat(Texture2D texture)
+    {
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private static Texture2D Finish(Texture2D texture, TextureWrap wrap)

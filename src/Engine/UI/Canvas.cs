@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Rendering;
 
 namespace PawnShop.Engine.UI;
 
@@ -16,11 +17,21 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Set before the canvas is enabled, it is drawn into this texture instead of the screen: laid out in the
+    /// texture's pixels, never hit by the pointer.
+    /// </summary>
+    public CanvasTexture? Target { get; init; }
+
+    /// <summary>The area children are laid out in: the reference area, or the target's pixels.</summary>
+    public Rect LayoutRect => Target is { } target ? new Rect(0, 0, target.Width, target.Height) : ReferenceRect;
+
     /// <summary>Screen pixels per reference unit.</summary>
     public float Scale
     {
         get
         {
+            if (Target is not null) return 1f;
             var screen = Host.ScreenSize;
             return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
         }
@@ -31,6 +42,7 @@ public sealed class Canvas : Component
     {
         get
         {
+            if (Target is not null) return LayoutRect;
             var size = ReferenceResolution * Scale;
             var origin = (Host.ScreenSize - size) / 2f;
             return new Rect(origin.X, origin.Y, size.X, size.Y);

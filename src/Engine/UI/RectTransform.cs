@@ -19,7 +19,7 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The laid-out rect in canvas reference units.</summary>
-    public Rect Rect => SceneObject.GetComponent<Canvas>() is not null ? Canvas.ReferenceRect : Place(UiLayout.ParentRectOf(SceneObject));
+    public Rect Rect => SceneObject.GetComponent<Canvas>() is { } canvas ? canvas.LayoutRect : Place(UiLayout.ParentRectOf(SceneObject));
 
     /// <summary>The laid-out rect in screen pixels.</summary>
     public Rect ScreenRect => UiLayout.ScreenRectOf(SceneObject);

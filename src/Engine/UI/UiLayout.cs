@@ -8,7 +8,7 @@ internal static class UiLayout
 {
     public static Rect RectOf(SceneObject obj)
     {
-        if (obj.GetComponent<Canvas>() is not null) return Canvas.ReferenceRect;
+        if (obj.GetComponent<Canvas>() is { } canvas) return canvas.LayoutRect;
         if (obj.GetComponent<RectTransform>() is { } rect) return rect.Rect;
         return ParentRectOf(obj);
     }

@@ -1,11 +1,15 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Input;
+using PawnShop.Engine.Rendering;
 
 namespace PawnShop.Engine.UI;
 
 /// <summary>What lies under a screen point: the topmost target object and the handler its press goes to (null: swallowed).</summary>
 public sealed record UiHit(SceneObject Target, PointerHandler? Handler, Canvas Canvas);
+
+/// <summary>What one texture-bound canvas draws this frame.</summary>
+public sealed record CanvasDrawList(CanvasTexture Target, IReadOnlyList<UiDrawCommand> Commands);
 
 /// <summary>
 /// The host's UI: the enabled canvases, pointer routing before the 3D scene sees the pointer, and the draw list.
@@ -21,6 +25,7 @@ public sealed class UiSystem
     // Kept as they come and go, so the layout pass never walks the whole tree.
     private readonly List<GridLayout> _grids = [];
     private readonly List<ScrollView> _scrolls = [];
+    private readonly List<Canvas> _offscreen = [];
     private Press? _press;
 
     /// <summary>The text input being typed into, if any.</summary>
@@ -28,9 +33,13 @@ public sealed class UiSystem
 
     internal PointerHandler? Hovered { get; private set; }
 
-    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+    internal void Add(Canvas canvas) => (canvas.Target is null ? _canvases : _offscreen).Add(canvas);
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _offscreen.Remove(canvas);
+    }
 
     /// <summary>Outer grids first, so a grid inside another is laid out in its final cell.</summary>
     internal void Add(GridLayout grid)
@@ -78,6 +87,18 @@ public sealed class UiSystem
         var context = new UiDrawContext();
         UiTree.Walk(BottomToTop(), context.Enter, context.Leave);
         return context.Commands;
+    }
+
+    /// <summary>The commands of every enabled canvas that draws into a texture, each in its texture's pixels.</summary>
+    public IReadOnlyList<CanvasDrawList> BuildTextureDrawLists()
+    {
+        UpdateLayout();
+        return [.. _offscreen.OrderBy(c => c.SortOrder).Select(canvas =>
+        {
+            var context = new UiDrawContext();
+            UiTree.Walk([canvas], context.Enter, context.Leave);
+            return new CanvasDrawList(canvas.Target!, context.Commands);
+        })];
     }
 
     /// <summary>Returns true when the UI took this frame's pointer press (and while it holds it).</summary>

@@ -16,8 +16,8 @@ internal static class UiTree
     {
         foreach (var canvas in canvases)
         {
-            var screen = canvas.Host.ScreenSize;
-            Visit(canvas.SceneObject, canvas, Canvas.ReferenceRect, new Rect(0, 0, screen.X, screen.Y), enter, leave);
+            var screen = canvas.Target is null ? new Rect(0, 0, canvas.Host.ScreenSize.X, canvas.Host.ScreenSize.Y) : canvas.LayoutRect;
+            Visit(canvas.SceneObject, canvas, canvas.LayoutRect, screen, enter, leave);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Physics;
 using PawnShop.Engine.Rendering;
+using PawnShop.Game.Monitor;
 using static PawnShop.Engine.Rendering.Shapes;
 
 namespace PawnShop.Game.Environments;
@@ -79,6 +80,6 @@ public static class ShopRoom
         Part(monitor, "Monitor Foot", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.01f, 0), new Vector3(0.22f, 0.02f, 0.16f));
         Part(monitor, "Monitor Neck", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.12f, 0.02f), new Vector3(0.05f, 0.22f, 0.04f));
         Part(monitor, "Monitor Case", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.33f, 0), new Vector3(0.46f, 0.3f, 0.05f));
-        Part(monitor, "Monitor Screen", Mesh.Box, ShopMaterials.Screen(), new Vector3(0, 0.33f, -0.027f), new Vector3(0.42f, 0.26f, 0.005f));
+        Part(monitor, "Monitor Screen", Mesh.Box, MonitorScreenBuilder.Build(monitor), new Vector3(0, 0.33f, -0.027f), new Vector3(0.42f, 0.26f, 0.005f));
     }
 }

@@ -15,6 +15,7 @@ using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Shelves;
+using PawnShop.Game.Storage;
 using PawnShop.Game.UI;
 using Tenvale.ABTesting;
 
@@ -88,6 +89,8 @@ public static class GameScene
         customers.Manager.fakeUIManager = screen.Controller.SceneObject.GetComponentsInChildren<FakeUIManager>(includeInactive: true).FirstOrDefault();
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
+        var storage = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!, options.Dev);
+        screen.Controller.SceneObject.FindDeep("storageButton")!.GetComponent<Button>()!.OnClick += storage.Panel.TransitionIn;
         hub.questManager = progression.Quests;
         var setsButton = screen.Controller.gameplayMainPanel!.FindDeep("collectionButton")!;
         CollectionPanelBuilder.Build(screen.Controller.wholeUICanvas!, setsButton.GetComponent<Button>()!,

@@ -125,7 +125,17 @@ public static class MainScreenBuilder
         ButtonIcons.Decorations(decor.SceneObject);
         ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
         decor.OnClick += ui.OnDecoreButtonPress;
+        BuildSecondRow(panel);
         return new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar);
+    }
+
+    // The bar holds five buttons at the round button's size; further rooms start a second, shorter row right above it.
+    private static void BuildSecondRow(SceneObject panel)
+    {
+        var row = UiKit.Element(panel, "bottomBarSecondRow", Anchor.BottomRight, new Vector2(-Margin, -Margin - UiStyle.BannerHeight - 250 - 24), new Vector2(240, 250));
+        row.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
+        var storage = UiKit.RoundButton(row, "storageButton", "Storage", Anchor.Top, new Vector2(0, 24));
+        ButtonIcons.Shelves(storage.SceneObject);
     }
 
     // The rank title and its bar sit where the day label would, over the level label and the day's bar.

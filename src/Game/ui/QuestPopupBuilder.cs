@@ -10,6 +10,7 @@ namespace PawnShop.Game.UI;
 public static class QuestPopupBuilder
 {
     private static readonly Vector2 CellSize = new(824, 300);
+    private const float CellGap = 20f;
 
     /// <summary>Builds under <paramref name="canvas"/>, above everything already there, and wires the quest button.</summary>
     public static QuestManager Build(SceneObject canvas, ProgressionPlaces places, QuestAsset catalogue, bool dev)
@@ -27,7 +28,8 @@ public static class QuestPopupBuilder
 
         manager.questPopup = UiKit.Board(root, "questPopup", "Daily Quests", new Vector2(920, 1370), out var card);
         UiKit.Body(card, "questSubtitle", "New quests every day", 132, 44, UiStyle.SmallText);
-        manager.questCells = [.. Enumerable.Range(0, QuestManager.DailyQuests).Select(i => Cell(card, i, 196 + i * (CellSize.Y + 20)))];
+        var grid = CellGrid(card);
+        manager.questCells = [.. Enumerable.Range(0, QuestManager.DailyQuests).Select(i => Cell(grid, i))];
         UiKit.PillButton(card, "questCloseButton", "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += manager.OnQuestCloseButtonPressed;
 
@@ -37,10 +39,30 @@ public static class QuestPopupBuilder
         return manager;
     }
 
-    // Buttons are numbered by cell so a bot can tell them apart.
-    private static SceneObject Cell(SceneObject card, int index, float top)
+    // One column of cells whose size follows the screen's; the factors give the reference-size cells on a 1080x1920 screen.
+    private static SceneObject CellGrid(SceneObject card)
     {
-        var cell = UiKit.Element(card, "questCell" + index, Anchor.Top, new Vector2(0, top), CellSize);
+        var grid = UiKit.Element(card, "questCells", Anchor.Top, new Vector2(0, 196), new Vector2(CellSize.X, 0));
+        grid.AddComponent(new GridLayout { Columns = 1, CellSize = CellSize, Spacing = new Vector2(0, CellGap) });
+        grid.AddComponent(new UIConfigureableGridLayout
+        {
+            enableDynamicCellSize = true,
+            UIAdjustModeForCellSize = UIAdjustmentMode.DYNAMIC,
+            cellSizeFactorOnWidth = CellSize.X / Canvas.ReferenceResolution.X,
+            cellSizeFactorOnHeight = CellSize.Y / Canvas.ReferenceResolution.Y,
+            enableDyanmicCellSpacing = true,
+            UIAdjustModeForCellSpacing = UIAdjustmentMode.DYNAMIC,
+            cellSpacingFactorOnWidth = 0f,
+            cellSpacingFactorOnHeight = CellGap / Canvas.ReferenceResolution.Y,
+        });
+        return grid;
+    }
+
+    // Buttons are numbered by cell so a bot can tell them apart.
+    private static SceneObject Cell(SceneObject grid, int index)
+    {
+        var cell = new SceneObject("questCell" + index, grid);
+        cell.AddComponent<RectTransform>();
         cell.AddComponent(new Panel { Color = UiPalette.Parchment, CornerRadius = 24, BlocksRaycasts = false });
         var quest = new AQuest
         {

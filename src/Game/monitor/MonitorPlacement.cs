@@ -1,0 +1,7 @@
+using System.Numerics;
+using PawnShop.Engine.Mathx;
+
+namespace PawnShop.Game.Monitor;
+
+/// <summary>Where the shop computer stands in one interior, and the colour its screen backgrounds take there.</summary>
+public readonly record struct MonitorPlacement(Vector3 Position, Quaternion Rotation, Vector3 Scale, Color BackColor);

@@ -1,0 +1,31 @@
+using PawnShop.Engine.Core;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Core;
+
+namespace PawnShop.Game.Monitor;
+
+/// <summary>Moves the shop computer to its place in the current interior and tints its screen to match.</summary>
+public sealed class ScreenPcPositioningInDiffEnvs : Component
+{
+    public static ScreenPcPositioningInDiffEnvs? instance;
+
+    /// <summary>One per shop environment, by environment index.</summary>
+    public List<MonitorPlacement> refTransforms = [];
+    public List<UiGraphic> BackGroundSprites = [];
+
+    protected override void OnCreate() => instance = this;
+
+    public void ScreenRightPositioning(int index)
+    {
+        if (index < 0 || index >= refTransforms.Count)
+        {
+            GamePlatform.Log.Error("Invalid EnvironmentIndex : " + index);
+            return;
+        }
+        var place = refTransforms[index];
+        Transform.Position = place.Position;
+        Transform.Rotation = place.Rotation;
+        Transform.LocalScale = place.Scale;
+        foreach (var background in BackGroundSprites) background.Color = place.BackColor;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Rendering;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
+using PawnShop.Game.Shelves;
+using static PawnShop.Engine.Rendering.Shapes;
+
+namespace PawnShop.Game.Storage;
+
+/// <summary>What the game scene keeps of the storage room.</summary>
+public sealed record StorageRoom(SceneObject Root, StorageManager Manager, StoragePanelManageMent Panel);
+
+/// <summary>
+/// Builds the storage room beside the shop: a second row of shelf units with its own camera and polishing view.
+/// Like the shelf room it is turned half round, so the shop's sun lights the shelf fronts.
+/// </summary>
+public static class StorageRoomBuilder
+{
+    /// <summary>Where an item slides in from and out to: off the right of the view.</summary>
+    private static readonly Vector3 OffScreen = new(-6f, 0f, 0f);
+
+    public static StorageRoom Build(SceneObject world, Vector3 position, ScriptableObjCollectionsData catalogue, SceneObject canvas, SceneObject gamePanel, bool dev)
+    {
+        var room = new SceneObject("Storage Room", world);
+        room.Transform.LocalPosition = position;
+        room.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        Part(room, "Storage Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(4f, 0f, 1f), new Vector3(20f, 1f, 8f));
+        Part(room, "Storage Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(4f, 2f, -0.6f), new Vector3(20f, 4f, 0.2f));
+        var storageCam = CameraAt(room, "Storage Camera", new Vector3(0f, 1.55f, 6.2f), new Vector3(0f, 1.4f, 0f), 64f);
+        var polishCam = CameraAt(room, "Storage Polish Camera", new Vector3(0f, 1.42f, 3.1f), new Vector3(0f, 1.4f, 0f), 34f);
+        var plates = new SceneObject("Storage Name Plates", room);
+        plates.AddComponent(new Canvas { SortOrder = -1 });
+        plates.AddComponent<RectTransform>();
+
+        var managerObject = new SceneObject("StorageManager", room);
+        var manager = new StorageManager
+        {
+            ShelfPrefab = new Template("Storage Unit", () => Unit(plates)),
+            shelfHolder = new SceneObject("Storage Shelf Holder", managerObject),
+            itemsHolder = new SceneObject("Storage Items Holder", managerObject),
+            itemData = catalogue,
+            itemsCreated = StockItems.For(catalogue),
+            devKeys = dev,
+        };
+
+        var ui = StoragePanelBuilder.Build(canvas);
+        ui.mainCam = world.FindDeep("Main Camera");
+        ui.storageCam = storageCam;
+        ui.polishCam = polishCam;
+        ui.GamePanel = gamePanel;
+        managerObject.AddComponent(manager);
+        var panelObject = new SceneObject("StoragePanelManageMent", room);
+        panelObject.AddComponent(ui);
+        return new StorageRoom(room, manager, ui);
+    }
+
+    private static SceneObject Unit(SceneObject plates)
+    {
+        var unit = ShelfRoomBuilder.BuildUnit();
+        foreach (var slot in unit.GetComponent<ShelfDisplay>()!.itemSlots)
+        {
+            slot.slotSerialIndex = Array.IndexOf(unit.GetComponent<ShelfDisplay>()!.itemSlots, slot);
+            slot.itemPos = new SceneObject("Item Rest", slot.SceneObject);
+            slot.itemSlotOutScreen = new SceneObject("Item Off Screen", slot.SceneObject);
+            slot.itemSlotOutScreen.Transform.LocalPosition = OffScreen;
+            slot.itemPos.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            slot.SceneObject.AddComponent<StorageSlot>();
+            ShelfNamePlates.Attach(slot, plates);
+        }
+        return unit;
+    }
+
+    private static SceneObject CameraAt(SceneObject room, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
+    {
+        var camera = new SceneObject(name, room);
+        camera.AddComponent(new Camera { FieldOfView = fieldOfView });
+        camera.Transform.LocalPosition = position;
+        camera.Transform.LookAt(room.Transform.TransformPoint(lookAt));
+        camera.SetActive(false);
+        return camera;
+    }
+}
