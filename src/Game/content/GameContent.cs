@@ -1,5 +1,6 @@
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
 using PawnShop.Game.Progression;
 
 namespace PawnShop.Game.Content;
@@ -23,4 +24,5 @@ public sealed record GameContent(
     string RankTitles,
     FortuneFiles Fortunes,
     PrivacyLinks PrivacyLinks,
-    IReadOnlyList<CollectionSetCellAsset> CollectionSets);
+    IReadOnlyList<CollectionSetCellAsset> CollectionSets,
+    ShopItemsAsset ShopItems);

@@ -18,6 +18,7 @@ public static class GameContentLoader
         return new GameContent(items.Collections, levels, links, services,
             QuestTableLoader.Read(contentFolder), RankTableLoader.Read(contentFolder), FortuneListLoader.Read(contentFolder),
             PrivacyLinksLoader.Read(contentFolder),
-            CollectionSetLoader.Read(contentFolder, items));
+            CollectionSetLoader.Read(contentFolder, items),
+            ShopItemsLoader.Read(contentFolder));
     }
 }

@@ -25,7 +25,6 @@ public static class ShopMaterials
     public static Material Asphalt() => Lit(new NoiseTexture(Color.FromHex("#5A5856"), Color.FromHex("#4A4846"), 22, 16f, 16f), 0.15f, tiling: 4f);
     public static Material Brick() => Lit(new StripesTexture(Color.FromHex("#A0553A"), Color.FromHex("#C9B8A0"), 24, Vertical: false), 0.1f, tiling: 3f);
     public static Material Plastic() => new(ShaderKind.Lit) { Color = Color.FromHex("#3B3B3E"), Smoothness = 0.5f };
-    public static Material Screen() => new(ShaderKind.Unlit) { Color = Color.FromHex("#2F6FD6") };
 
     private static Material Lit(TextureDescriptor texture, float smoothness, float tiling = 1f) => new(ShaderKind.Lit)
     {

@@ -14,6 +14,7 @@ using PawnShop.Game.Customers;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
+using PawnShop.Game.Monitor;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.Storage;
 using PawnShop.Game.UI;
@@ -72,7 +73,7 @@ public static class GameScene
             .AddComponent(new ABTestingControllerForDevHalvek { enableABTestForGamblePolish = false, devOffersFixing = options.Dev });
 
         var world = scene.Add(new SceneObject("World"));
-        ShopRoom.Build(world);
+        var shop = ShopRoom.Build(world);
         var customers = CustomerStageBuilder.Build(world);
         hub.customerManager = customers.Manager;
         var shelfRoom = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f));
@@ -91,6 +92,7 @@ public static class GameScene
         var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
         var storage = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!, options.Dev);
         screen.Controller.SceneObject.FindDeep("storageButton")!.GetComponent<Button>()!.OnClick += storage.Panel.TransitionIn;
+        BuildEnvironments(managers, shop, screen, content.ShopItems);
         hub.questManager = progression.Quests;
         var setsButton = screen.Controller.gameplayMainPanel!.FindDeep("collectionButton")!;
         CollectionPanelBuilder.Build(screen.Controller.wholeUICanvas!, setsButton.GetComponent<Button>()!,
@@ -117,6 +119,38 @@ public static class GameScene
 
         // The registerer subscribes every gameplay component of the scene, active or not, before anything starts.
         registerer.listOfPawnShopBehaviour.AddRange(scene.AllObjects().SelectMany(o => o.GetComponents<BasePawnshopBehaviour>()));
+    }
+
+    /// <summary>The four interiors with their doors and decorations, and the two shops that sell them.</summary>
+    private static void BuildEnvironments(SceneObject managers, ShopRoomParts shop, MainScreen screen, ShopItemsAsset items)
+    {
+        var ui = screen.Controller;
+        var button = (string name) => ui.SceneObject.FindDeep(name)!.GetComponent<Button>()!;
+        var panels = ShopPanelsBuilder.Build(ui.SceneObject.Transform.Parent!.SceneObject, button("shopButton"), button("decorButton"), items);
+        var environments = new SceneObject("EnvironmentManager", managers).AddComponent<EnvironmentManager>();
+        var monitor = shop.Room.GetComponentsInChildren<ScreenPcPositioningInDiffEnvs>(includeInactive: true).FirstOrDefault();
+        for (var i = 0; i < InteriorStyle.All.Count; i++)
+        {
+            var interior = InteriorBuilder.Build(shop.Room, i, InteriorStyle.All[i], shop.Camera, items.Decorations[i]);
+            // Every interior but the first waits inactive until it is chosen.
+            interior.Container.SetActive(i == 0);
+            environments.environmentSets.Add(new EnvironmentManager.EnvironmentSet
+            {
+                environmentContainer = interior.Container,
+                doorAnimator = interior.Door,
+                shopObjectReferences = interior.Decorations,
+                shopUpgradePanelReference = panels.Pages[i],
+                monitorSpot = interior.MonitorSpot,
+            });
+            // The computer moves to each interior's spot and its screen takes the room's shade.
+            monitor?.refTransforms.Add(new MonitorPlacement(interior.MonitorSpot.Position, interior.MonitorSpot.Rotation, monitor.Transform.LocalScale, InteriorStyle.All[i].Ambient));
+        }
+        new SceneObject("DevHalvekGameController", managers).AddComponent(new DevHalvekGameController
+        {
+            environmentManager = environments,
+            environmentPurchasePanelManager = panels.Interiors,
+            shopUpgradePanelManager = panels.Decorations,
+        });
     }
 
     /// <summary>Coins bursting up from the counter when money comes in or goes out.</summary>

@@ -53,6 +53,7 @@ internal sealed class InlineContent : IDisposable
         File.WriteAllText(Path.Combine(Folder, "fortunes-below.csv"), FortunesBelow());
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "services.json"), Path.Combine(Folder, "services.json"));
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "privacy-links.json"), Path.Combine(Folder, "privacy-links.json"));
+        File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "shop-items.csv"), Path.Combine(Folder, "shop-items.csv"));
     }
 
     public string Folder { get; }

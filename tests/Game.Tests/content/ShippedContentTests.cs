@@ -90,4 +90,22 @@ public class ShippedContentTests
         var links = Shipped.ReviewLinks;
         Assert.All(new[] { links.Android, links.IPhone, links.Elsewhere }, l => Assert.StartsWith("https://", l));
     }
+
+    [Fact]
+    public void TheInteriorsGrowDearerTheSecondWithinAFewGoodDaysAndEveryInteriorHasNineDecorationsOfBothKinds()
+    {
+        var shop = Shipped.ShopItems;
+        var prices = shop.Environments.Select(e => e.itemPrice).ToList();
+
+        Assert.Equal(DefaultEnvironmentData.numberOfDecorItem.Length, prices.Count);
+        Assert.Equal(prices.Order(), prices);
+        // A sensible player clears about 700 a day and starts with 1000.
+        Assert.InRange(prices[1], 1000 + 3 * 700, 1000 + 6 * 700);
+        Assert.All(shop.Decorations, page =>
+        {
+            Assert.Equal(9, page.Count);
+            Assert.Contains(page, d => d.shoppingMethod == PawnShop.Game.Environments.ShoppingMethod.VIDEO);
+            Assert.All(page.Where(d => d.shoppingMethod == PawnShop.Game.Environments.ShoppingMethod.COIN), d => Assert.True(d.itemPrice > 0, d.title));
+        });
+    }
 }

@@ -1,0 +1,85 @@
+using PawnShop.Engine.Core;
+using PawnShop.Engine.UI;
+using PawnShop.Game.Core;
+
+namespace PawnShop.Game.Environments;
+
+/// <summary>The interior shop: one row per interior, bought with coins, then moved into at will.</summary>
+[StartupOrder(StartOrder)]
+public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
+{
+    /// <summary>The shop panels start after everything they read.</summary>
+    public const int StartOrder = 50;
+
+    public SceneObject? environmentPurchasePanelsContainer;
+    public ShopItemUI[] environmentPurchaseItem = [];
+    public Button? openingButtonForShopUpgrade;
+    public Button? closingButtonForShopUpgrade;
+
+    private EnvironmentManager? _environmentManagerReference;
+
+    public void Initialization(EnvironmentManager environmentManager)
+    {
+        _environmentManagerReference = environmentManager;
+        if (openingButtonForShopUpgrade is not null) openingButtonForShopUpgrade.OnClick += () =>
+        {
+            ShowShopForEnvironmentPurchase();
+            pawnshopManager?.BlockInput(true);
+        };
+        if (closingButtonForShopUpgrade is not null) closingButtonForShopUpgrade.OnClick += HideShopOfEnvironmentPurchase;
+        environmentManager.SetNewEnvironment(environmentManager.GetCurrentIndexForEnvironment(), false);
+        for (var i = 0; i < environmentPurchaseItem.Length; i++)
+        {
+            if (!environmentManager.IsValidIndexForEnvironment(i)) continue;
+            environmentPurchaseItem[i].Initialization(i, environmentManager.IsEnvironmentPurchased(i), PurchaseEnvironment, SwitchEnvironment);
+        }
+    }
+
+    public void ShowShopForEnvironmentPurchase()
+    {
+        environmentPurchasePanelsContainer?.SetActive(true);
+        pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(false);
+    }
+
+    public void HideShopOfEnvironmentPurchase()
+    {
+        environmentPurchasePanelsContainer?.SetActive(false);
+        pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(true);
+        pawnshopManager?.BlockInput(false);
+    }
+
+    public void UpdateShopUI(int environmentIndex)
+    {
+        if (_environmentManagerReference is { } manager && environmentIndex >= 0 && environmentIndex < environmentPurchaseItem.Length)
+            environmentPurchaseItem[environmentIndex].UpdateShopUI(manager.IsEnvironmentPurchased(environmentIndex));
+    }
+
+    public int GetEnvironmentTotalPurchaseValue()
+    {
+        if (environmentPurchaseItem.Length < 2 || _environmentManagerReference is not { } manager) return 0;
+        return Enumerable.Range(1, environmentPurchaseItem.Length - 1)
+            .Where(i => i < manager.GetNumberOfEnvironmentSet() && manager.IsEnvironmentPurchased(i))
+            .Sum(i => environmentPurchaseItem[i].GetPurchaseValue());
+    }
+
+    public bool IsAllShopPurchased() =>
+        _environmentManagerReference is { } manager
+        && Enumerable.Range(1, Math.Max(0, manager.GetNumberOfEnvironmentSet() - 1)).All(manager.IsEnvironmentPurchased);
+
+    public void PurchaseEnvironment(int index, int value, Action onSuccess)
+    {
+        if (_environmentManagerReference is not { } manager) return;
+        if (manager.IsEnvironmentPurchased(index))
+        {
+            manager.SetNewEnvironment(index, false);
+            return;
+        }
+        if (accountManager?.DeductBalance(value, true, AccountManager.CURRENCY.DEFAULT) != true) return;
+        manager.PurchaseEnvironment(index);
+        UpdateShopUI(index);
+        onSuccess();
+        manager.SetNewEnvironment(index, false);
+    }
+
+    private void SwitchEnvironment(int index) => _environmentManagerReference?.SetNewEnvironment(index, false);
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using PawnShop.Engine.Animation;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Physics;
+using PawnShop.Engine.Rendering;
+using static PawnShop.Engine.Rendering.Shapes;
+
+namespace PawnShop.Game.Environments;
+
+/// <summary>A decoration's place in the room and how to model it, its front facing the counter (-Z).</summary>
+public sealed record Decoration(Slot Slot, Action<SceneObject> Model);
+
+/// <summary>One built interior: its container, door and decorations, and where the shop computer stands in it.</summary>
+public sealed record Interior(SceneObject Container, DoorAnimControl Door, CheckShopObjects Decorations, Transform MonitorSpot);
+
+/// <summary>
+/// Builds one complete interior in its own style: walls, floor, window frame, door, counter, light and its
+/// nine decorations. The counter, door, window and camera view stay where play needs them in every one.
+/// </summary>
+public static class InteriorBuilder
+{
+    public static readonly Vector3 MonitorPosition = new(0.47f, 1.045f, -0.95f);
+    public static readonly Vector3 MonitorAngles = new(0, 25, 0);
+
+    public static IReadOnlyList<Decoration> DecorationsOf(int environment) => environment switch
+    {
+        0 => RusticDecorations.All,
+        1 => GalleryDecorations.All,
+        2 => FrontierDecorations.All,
+        _ => CurioDecorations.All,
+    };
+
+    public static Interior Build(SceneObject parent, int index, InteriorStyle style, Transform camera, IReadOnlyList<ShopItem> items)
+    {
+        var container = new SceneObject("Environment" + index + " " + style.Name, parent);
+        var sun = new SceneObject("Sun", container);
+        sun.AddComponent(new DirectionalLight { Color = style.Light, Ambient = style.Ambient, Intensity = style.Intensity });
+        sun.Transform.LookAt(new Vector3(-0.5f, -1f, 0.6f));
+
+        Part(container, "Floor", Mesh.Plane, style.Floor(), new Vector3(0, 0, 0), new Vector3(4, 1, 7));
+        var ceiling = Part(container, "Ceiling", Mesh.Plane, style.Wall(), new Vector3(0, 3f, 0), new Vector3(4, 1, 7));
+        ceiling.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
+        BuildBackWallWithWindow(container, style);
+        Part(container, "Left Wall", Mesh.Box, style.Wall(), new Vector3(2f, 1.5f, 0), new Vector3(0.2f, 3, 7));
+        Part(container, "Right Wall", Mesh.Box, style.Wall(), new Vector3(-2f, 1.5f, 0), new Vector3(0.2f, 3, 7));
+        Part(container, "Skirting", Mesh.Box, style.Trim(), new Vector3(0, 0.06f, 2.59f), new Vector3(4f, 0.12f, 0.04f));
+        var door = BuildDoor(container, style);
+
+        var counter = Part(container, "Counter", Mesh.Box, style.Counter(), new Vector3(0, 0.5f, -1.2f), new Vector3(2.2f, 1f, 0.7f));
+        counter.AddComponent(new BoxCollider());
+        Part(container, "Counter Top", Mesh.Box, style.CounterTop(), new Vector3(0, 1.02f, -1.2f), new Vector3(2.3f, 0.05f, 0.8f));
+        Part(container, "Counter Trim", Mesh.Box, style.Fitting(), new Vector3(0, 0.08f, -1.56f), new Vector3(2.22f, 0.06f, 0.02f));
+
+        var monitorSpot = new SceneObject("Monitor Spot", container);
+        monitorSpot.Transform.LocalPosition = MonitorPosition;
+        monitorSpot.Transform.LocalEulerAngles = MonitorAngles;
+
+        var decorations = container.AddComponent(new CheckShopObjects { camera = camera });
+        var models = DecorationsOf(index);
+        for (var i = 0; i < models.Count; i++)
+        {
+            var key = DecorationKeys.ByEnvironment[index][i];
+            decorations.shopDecoretedItems.Add(new CheckShopObjects.DecorationItem(Hang(container, key, models[i]), items[i]));
+            items[i].sprite ??= new IconTexture(new Template(key, () => Model(key, models[i])));
+        }
+        return new Interior(container, door, decorations, monitorSpot.Transform);
+    }
+
+    /// <summary>A door in an interior's style, for its row in the interior shop.</summary>
+    public static Template DoorIcon(int index, InteriorStyle style) => new("Door" + index, () =>
+    {
+        var root = new SceneObject("Door" + index);
+        Part(root, "Frame", Mesh.Box, style.Trim(), new Vector3(0, 1.1f, 0.04f), new Vector3(1.15f, 2.3f, 0.06f));
+        DoorLeaf(root, style, new Vector3(0, 1.05f, 0));
+        Part(root, "Wall", Mesh.Box, style.Wall(), new Vector3(0, 1.1f, 0.1f), new Vector3(1.8f, 2.6f, 0.04f));
+        return root;
+    });
+
+    // The viewpoint is the decoration's parent: the camera flies to its pose to show it.
+    private static SceneObject Hang(SceneObject container, string key, Decoration decoration)
+    {
+        var view = new SceneObject("View " + key, container);
+        view.Transform.LocalPosition = decoration.Slot.Viewpoint;
+        view.Transform.LookAt(decoration.Slot.Focus);
+        var model = Model(key, decoration);
+        model.Transform.SetParent(view.Transform, keepWorld: false);
+        model.Transform.Position = decoration.Slot.Position;
+        model.Transform.Rotation = Quaternion.Identity;
+        return model;
+    }
+
+    private static SceneObject Model(string key, Decoration decoration)
+    {
+        var root = new SceneObject(key);
+        decoration.Model(root);
+        return root;
+    }
+
+    // The shop window takes the left of the back wall, so passers-by show behind the counter.
+    private static void BuildBackWallWithWindow(SceneObject room, InteriorStyle style)
+    {
+        const float z = 2.7f, left = 1.7f, right = 0f, sill = 0.9f, lintel = 2.3f;
+        var wall = style.Wall();
+        Part(room, "Back Wall", Mesh.Box, wall, new Vector3(-1f, 1.5f, z), new Vector3(2f, 3f, 0.2f));
+        Part(room, "Back Wall Corner", Mesh.Box, wall, new Vector3(1.85f, 1.5f, z), new Vector3(0.3f, 3f, 0.2f));
+        Part(room, "Under Window", Mesh.Box, wall, new Vector3((left + right) / 2, sill / 2, z), new Vector3(left - right, sill, 0.2f));
+        Part(room, "Over Window", Mesh.Box, wall, new Vector3((left + right) / 2, (lintel + 3f) / 2, z), new Vector3(left - right, 3f - lintel, 0.2f));
+
+        var frame = style.Trim();
+        Part(room, "Window Sill", Mesh.Box, frame, new Vector3((left + right) / 2, sill, z - 0.06f), new Vector3(left - right + 0.1f, 0.06f, 0.3f));
+        Part(room, "Window Head", Mesh.Box, frame, new Vector3((left + right) / 2, lintel, z), new Vector3(left - right + 0.1f, 0.06f, 0.24f));
+        foreach (var x in new[] { right, (left + right) / 2, left })
+            Part(room, "Window Mullion", Mesh.Box, frame, new Vector3(x, (sill + lintel) / 2, z), new Vector3(0.06f, lintel - sill, 0.24f));
+        Part(room, "Window Glass", Mesh.Box, ShopMaterials.Glass(), new Vector3((left + right) / 2, (sill + lintel) / 2, z), new Vector3(left - right, lintel - sill, 0.02f));
+    }
+
+    // The leaf hangs on a hinge at its right edge (seen from inside) and swings into the room.
+    private static DoorAnimControl BuildDoor(SceneObject room, InteriorStyle style)
+    {
+        var door = new SceneObject("Door", room);
+        door.Transform.LocalPosition = new Vector3(-0.95f, 0f, 2.58f);
+        Part(door, "Door Frame Left", Mesh.Box, style.Trim(), new Vector3(0.52f, 1.08f, 0.02f), new Vector3(0.08f, 2.16f, 0.1f));
+        Part(door, "Door Frame Right", Mesh.Box, style.Trim(), new Vector3(-0.52f, 1.08f, 0.02f), new Vector3(0.08f, 2.16f, 0.1f));
+        Part(door, "Door Frame Head", Mesh.Box, style.Trim(), new Vector3(0, 2.18f, 0.02f), new Vector3(1.12f, 0.08f, 0.1f));
+        var hinge = new SceneObject("Door Hinge", door);
+        hinge.Transform.LocalPosition = new Vector3(-0.475f, 0f, 0f);
+        var leaf = new SceneObject("Door Leaf", hinge);
+        leaf.Transform.LocalPosition = new Vector3(0.475f, 0f, 0f);
+        DoorLeaf(leaf, style, new Vector3(0, 1.05f, 0));
+
+        var animator = door.AddComponent(new Animator { Controller = DoorAnimControl.CreateController() });
+        door.AddComponent(new DoorSwing { animator = animator, hinge = hinge.Transform });
+        return door.AddComponent(new DoorAnimControl { m_DoorAnimatorReference = animator });
+    }
+
+    private static void DoorLeaf(SceneObject parent, InteriorStyle style, Vector3 centre)
+    {
+        Part(parent, "Door", Mesh.Box, style.Door(), centre, new Vector3(0.95f, 2.1f, 0.06f));
+        Part(parent, "Door Pane", Mesh.Box, ShopMaterials.Glass(), centre + new Vector3(0, 0.45f, -0.035f), new Vector3(0.6f, 0.7f, 0.01f));
+        Part(parent, "Door Panel", Mesh.Box, style.Trim(), centre + new Vector3(0, -0.5f, -0.035f), new Vector3(0.6f, 0.6f, 0.01f));
+        Part(parent, "Door Knob", Mesh.Sphere, style.Fitting(), centre + new Vector3(0.33f, -0.05f, -0.06f), new Vector3(0.08f, 0.08f, 0.08f));
+    }
+}
