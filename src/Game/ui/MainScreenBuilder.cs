@@ -125,16 +125,16 @@ public static class MainScreenBuilder
         ButtonIcons.Decorations(decor.SceneObject);
         ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
         decor.OnClick += ui.OnDecoreButtonPress;
-        BuildSecondRow(panel);
+        BuildStorageButton(panel);
         return new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar);
     }
 
-    // The bar holds five buttons at the round button's size; further rooms start a second, shorter row right above it.
-    private static void BuildSecondRow(SceneObject panel)
+    // The bar holds six buttons at the round button's size; the back room's door sits in the top bar, between the balance and the poster.
+    private static void BuildStorageButton(SceneObject panel)
     {
-        var row = UiKit.Element(panel, "bottomBarSecondRow", Anchor.BottomRight, new Vector2(-Margin, -Margin - UiStyle.BannerHeight - 250 - 24), new Vector2(240, 250));
-        row.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
-        var storage = UiKit.RoundButton(row, "storageButton", "Storage", Anchor.Top, new Vector2(0, 24));
+        var badge = UiKit.Element(panel, "storageBadge", Anchor.TopLeft, new Vector2(Margin + 540 + 20, Margin - 16), new Vector2(170, 226));
+        badge.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48, BlocksRaycasts = false });
+        var storage = UiKit.RoundButton(badge, "storageButton", "Storage", Anchor.Top, new Vector2(0, 10));
         ButtonIcons.Shelves(storage.SceneObject);
     }
 
