@@ -24,6 +24,7 @@ public sealed class AutoplayBot : Component
     private const double StuckSeconds = 240;
     private const double VideoChance = 0.3;
     private const int QuestCells = 3;
+    private const int Interiors = 4;
 
     private readonly UiDriver _ui;
     private readonly SimulatedAdNetwork _ads;
@@ -127,8 +128,32 @@ public sealed class AutoplayBot : Component
         }
         if (_ui.IsShown("vipBoard")) return Video("vipAcceptButton") || Press("vipRejectButton");
         if (_ui.IsShown("questPopup")) return CollectQuests();
+        if (_ui.IsShown("closeEnvironmentShopButton")) return BuyInterior();
+        if (_ui.IsShown("collectionCloseButton")) return SellSets();
+        // The red dots say a set is complete or an interior is within reach.
+        if (_ui.IsShown("redDotForCollectionButton") && Press("collectionButton")) return true;
+        if (_ui.IsShown("redDotForShopButton") && Press("shopButton")) return true;
         if (_ui.IsShown("redDotForQuestButton") && Press("questButton")) return true;
         return Press("startButton");
+    }
+
+    /// <summary>Buys the first interior it can pay for (each tried once while the shop is open), then leaves.</summary>
+    private bool BuyInterior()
+    {
+        for (var i = 1; i < Interiors; i++)
+            if (_triedOnce.Add("interior" + i) && Press("buyEnvironmentButton" + i)) return true;
+        return Press("closeEnvironmentShopButton");
+    }
+
+    /// <summary>Sells every complete set; only a complete set's price button can be pressed, and the first is taken.</summary>
+    private bool SellSets()
+    {
+        if (Press("collectionSellButton"))
+        {
+            Summary.SetsSold++;
+            return true;
+        }
+        return Press("collectionCloseButton");
     }
 
     /// <summary>Collects every finished quest, then closes the list.</summary>
@@ -287,6 +312,7 @@ public sealed class AutoplayBot : Component
             Summary.Balance = Balance(hub);
             Summary.Profit = Summary.Balance - _startBalance;
         }
+        Summary.InteriorsOwned = _hub?.gameplayData.environmentData.environments.Count(e => e.isEnvironmentPurchased) ?? 0;
         Summary.ItemsOnShelves = Shelves?.customerItemGo.Count ?? 0;
         Summary.ItemsWaiting = (Shelves?.customerItemAllDataLoaded.Count ?? 0) - Summary.ItemsOnShelves;
         Summary.Frames = Time.FrameCount;

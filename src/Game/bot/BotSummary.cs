@@ -24,6 +24,8 @@ public sealed class BotSummary
     public int PricesDoubled { get; set; }
     public int ShelfUnitsBought { get; set; }
     public int QuestsCollected { get; set; }
+    public int SetsSold { get; set; }
+    public int InteriorsOwned { get; set; }
     public int RobbersPaid { get; set; }
     public int PoliceCalls { get; set; }
     public int VideosRequested { get; set; }
