@@ -45,7 +45,7 @@ public static class MainScreenBuilder
         DayEndReportBuilder.Build(gameplay, ui);
         BoardsBuilder.BuildMessageBoard(gameplay, ui);
         BuildFloatingText(gameplay, ui);
-        BuildDataSettingsButton(gameplay);
+        BuildDataSettingsButton(ui.startButton!);
 
         BuildShelfScreen(canvasObject, ui);
         DealPanelBuilder.BuildBuyerQueryBoard(ui.shelfUIParent!);
@@ -179,12 +179,13 @@ public static class MainScreenBuilder
         ui.startButton.SetActive(false);
     }
 
-    /// <summary>The small button under the wanted poster that reopens the data settings.</summary>
+    /// <summary>The small button under the start button that reopens the data settings, on every start screen.</summary>
     public const string DataSettingsButton = "dataSettingsButton";
 
-    private static void BuildDataSettingsButton(SceneObject gameplay) =>
-        UiKit.PillButton(gameplay, DataSettingsButton, "Data settings", UiPalette.SecondaryGrey, Anchor.TopRight,
-            new Vector2(-Margin, Margin + 370), new Vector2(300, 90), textSize: UiStyle.SmallText);
+    // A child of the start button, so it shows exactly while the start screen does and never covers play.
+    private static void BuildDataSettingsButton(SceneObject startButton) =>
+        UiKit.PillButton(startButton, DataSettingsButton, "Data settings", UiPalette.SecondaryGrey, Anchor.Bottom,
+            new Vector2(0, 140), new Vector2(300, 90), textSize: UiStyle.SmallText);
 
     private static void BuildFloatingText(SceneObject gameplay, PawnshopUIManager ui)
     {

@@ -67,9 +67,10 @@ public sealed class ConsentTests : IDisposable
         Assert.False(game.Driver.IsShown("GDPRPanel"));
         Assert.Equal((0, 1, 0), (Prefs(game).GetInt("AD_ENABLED"), Prefs(game).GetInt("ANALYTICS_ENABLED"), Prefs(game).GetInt("CONSENT_STATUS")));
         Assert.False(controller.HasCompleteConsent);
-        Assert.True(game.Driver.IsShown(MainScreenBuilder.DataSettingsButton));
 
+        // The reopen button lives on the start screen, which shows once the privacy notice is read.
         game.Press("privacyNoticeOkButton");
+        Assert.True(game.Driver.IsShown(MainScreenBuilder.DataSettingsButton));
         game.Press(MainScreenBuilder.DataSettingsButton);
         Assert.True(game.Driver.IsShown("SettingsPanel"));
         Assert.Contains("StartGDPRFromSettings", game.Log);
