@@ -17,8 +17,8 @@ public static class CollectionPanelBuilder
     public const string IconName = "collectionIcon";
     public const string IdleState = "Idle";
     private static readonly Vector2 CellSize = new(824, 196);
-    private const float IconSize = 84f;
-    private const float IconPitch = 94f;
+    private const float IconSize = 72f;
+    private const float IconPitch = 80f;
 
     /// <summary>The Sets button's icon: four gems in a tray, in a rect that can swell when a purchase counts.</summary>
     public static void Icon(SceneObject button)
