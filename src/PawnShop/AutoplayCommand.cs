@@ -26,16 +26,24 @@ internal static class AutoplayCommand
         var headless = new Option<bool>("--headless") { Description = "Play without a window, as fast as the machine allows." };
         var seed = new Option<int>("--seed") { Description = "Seed for the game and the bot, to replay a run.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, settings and logs (default: a new temporary folder)." };
+        var frames = new Option<int?>("--frames") { Description = "In the window: stop after this many frames (with --screenshot, save a picture of the last one)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame here (with --frames, in the window)." };
         var ads = new Option<string>("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
 
         var command = new Command("autoplay", "Let a bot play through the real UI; prints a line per day and a JSON summary, and exits non-zero on any broken check.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads }) command.Options.Add(option);
-        command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!));
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads, frames, screenshot }) command.Options.Add(option);
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N: the picture is taken after the last frame.");
+            if (r.GetResult(frames) is not null && r.GetValue(headless)) r.AddError("--frames and --screenshot are for the window; leave out --headless.");
+        });
+        command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!,
+            new WindowOptions { Frames = r.GetValue(frames), ScreenshotPath = r.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null }));
         return command;
     }
 
-    private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour)
+    private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour, WindowOptions window)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
         var dataFolder = DataFolder.Ensure(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-autoplay-" + Guid.NewGuid().ToString("N"))));
@@ -56,7 +64,7 @@ internal static class AutoplayCommand
         host.Add(botObject);
         host.Scenes.KeepAcrossLoads(botObject);
 
-        var failure = headless ? RunHeadless(host, bot, levels) : RunInWindow(host, bot);
+        var failure = headless ? RunHeadless(host, bot, levels) : RunInWindow(host, bot, window);
         if (failure is not null) return failure.Value;
         Console.WriteLine(bot.Summary.ToJson());
         return bot.Summary.Ok ? 0 : 1;
@@ -72,9 +80,9 @@ internal static class AutoplayCommand
         return null;
     }
 
-    private static int? RunInWindow(GameHost host, AutoplayBot bot)
+    private static int? RunInWindow(GameHost host, AutoplayBot bot, WindowOptions options)
     {
-        var window = new WindowHost(new WindowOptions());
+        var window = new WindowHost(options);
         try
         {
             window.Run(host);
@@ -84,7 +92,9 @@ internal static class AutoplayCommand
             Console.Error.WriteLine(e.Message + " Add --headless to play without a window.");
             return 2;
         }
-        if (!bot.Finished) bot.Abandon("the window was closed before the last level");
+        // A run cut short by --frames ends where it got to; a closed window is a run not finished.
+        if (options.Frames is not null) bot.Stop();
+        else if (!bot.Finished) bot.Abandon("the window was closed before the last level");
         return null;
     }
 }

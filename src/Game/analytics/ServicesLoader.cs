@@ -26,7 +26,19 @@ public static class ServicesLoader
     public static ServiceSettings Parse(string json)
     {
         using var document = Document(json);
-        var root = document.RootElement;
+        try
+        {
+            return Read(document.RootElement);
+        }
+        catch (InvalidOperationException)
+        {
+            // The document finds lone surrogate escapes only when it turns a name or a string into text.
+            throw new ContentException($"{ContentFile.Label(FileName)}: {HttpsLinksFile.NotText}");
+        }
+    }
+
+    private static ServiceSettings Read(JsonElement root)
+    {
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentException($"{ContentFile.Label(FileName)}: expected an object with the fields {string.Join(", ", RootFields)}");
         CheckFields(root, "", RootFields);

@@ -290,6 +290,14 @@ public sealed class AutoplayBot : Component
         End();
     }
 
+    /// <summary>Ends the run from outside where it got to, with every check so far holding.</summary>
+    public void Stop()
+    {
+        if (Finished) return;
+        Summary.Levels = Math.Max(0, _levelsStarted - 1);
+        End();
+    }
+
     /// <summary>Ends the run from outside, as failed.</summary>
     public void Abandon(string reason)
     {

@@ -48,8 +48,15 @@ public static class HttpsLinksFile
         {
             throw new ContentException($"{label} line {(e.LineNumber ?? 0) + 1}: not valid JSON");
         }
+        catch (InvalidOperationException)
+        {
+            // The reader finds bad UTF-8 and lone surrogate escapes only when it turns a string into text.
+            throw new ContentException($"{label} line {LineAt(reader.TokenStartIndex)}: {NotText}");
+        }
         return links;
     }
+
+    internal const string NotText = "a string is not valid text (bad UTF-8, or a \\u escape of half a character)";
 
     private static bool IsHttps(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
