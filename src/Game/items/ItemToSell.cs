@@ -41,7 +41,8 @@ public sealed class ItemToSell : Component
             GamePlatform.Log.Error(SceneObject.Name);
             return;
         }
-        Host.Instantiate(visual, Transform.Position, Transform.Rotation, Transform);
+        // The look sits on the item itself; under a parent the engine takes local values.
+        Host.Instantiate(visual, Transform);
         matRend = FirstRenderer();
         polishedOrNonPolishedMaterial();
     }

@@ -92,6 +92,8 @@ public static class GameScene
         var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
         var storage = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!, options.Dev);
         screen.Controller.SceneObject.FindDeep("storageButton")!.GetComponent<Button>()!.OnClick += storage.Panel.TransitionIn;
+        // The pose viewer is a developer's tool: W opens it in the development build only.
+        if (options.Dev) WarehouseBuilder.Build(world, new Vector3(60f, 0f, 0f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!);
         BuildEnvironments(managers, shop, screen, content.ShopItems);
         hub.questManager = progression.Quests;
         var setsButton = screen.Controller.gameplayMainPanel!.FindDeep("collectionButton")!;

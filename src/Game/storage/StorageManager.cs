@@ -212,7 +212,8 @@ public sealed class StorageManager : Component
     private void CreateUnit(int index)
     {
         if (ShelfPrefab is null || shelfHolder is null) return;
-        var unit = Host.Instantiate(ShelfPrefab, shelfHolder.Transform.Position, shelfHolder.Transform.Rotation, shelfHolder.Transform);
+        // Instantiate under a parent takes local values: the unit faces the way its holder faces.
+        var unit = Host.Instantiate(ShelfPrefab, shelfHolder.Transform);
         unit.Transform.LocalPosition = new Vector3(index * shelfGap, 0f, 0f);
         foreach (var slot in unit.GetComponent<ShelfDisplay>()?.itemSlots ?? [])
         {
@@ -226,7 +227,7 @@ public sealed class StorageManager : Component
     private SceneObject? CreateItem(int id)
     {
         if (id < 0 || id >= itemsCreated.Length || itemsCreated[id] is not { } template || itemsHolder is null) return null;
-        return Host.Instantiate(template, itemsHolder.Transform.Position, itemsHolder.Transform.Rotation, itemsHolder.Transform);
+        return Host.Instantiate(template, itemsHolder.Transform);
     }
 
     private static Engine.Platform.PreferenceStore Preferences => GamePlatform.Preferences;

@@ -18,7 +18,7 @@ public sealed record StorageRoom(SceneObject Root, StorageManager Manager, Stora
 /// </summary>
 public static class StorageRoomBuilder
 {
-    /// <summary>Where an item slides in from and out to: off the right of the view.</summary>
+    /// <summary>Where an item slides in from and out to: off the left of the view.</summary>
     private static readonly Vector3 OffScreen = new(-6f, 0f, 0f);
 
     public static StorageRoom Build(SceneObject world, Vector3 position, ScriptableObjCollectionsData catalogue, SceneObject canvas, SceneObject gamePanel, bool dev)
@@ -26,9 +26,10 @@ public static class StorageRoomBuilder
         var room = new SceneObject("Storage Room", world);
         room.Transform.LocalPosition = position;
         room.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Part(room, "Storage Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(4f, 0f, 1f), new Vector3(20f, 1f, 8f));
-        Part(room, "Storage Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(4f, 2f, -0.6f), new Vector3(20f, 4f, 0.2f));
-        var storageCam = CameraAt(room, "Storage Camera", new Vector3(0f, 1.55f, 6.2f), new Vector3(0f, 1.4f, 0f), 64f);
+        Part(room, "Storage Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(10f, 0f, 8f), new Vector3(60f, 1f, 36f));
+        Part(room, "Storage Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(10f, 4f, -0.6f), new Vector3(60f, 8f, 0.2f));
+        var storageCam = CameraAt(room, "Storage Camera",
+            new Vector3(0f, StorageCameraFraming.Height, StorageCameraFraming.NearestDistance), new Vector3(0f, StorageCameraFraming.LookHeight, 0f), 64f);
         var polishCam = CameraAt(room, "Storage Polish Camera", new Vector3(0f, 1.42f, 3.1f), new Vector3(0f, 1.4f, 0f), 34f);
         var plates = new SceneObject("Storage Name Plates", room);
         plates.AddComponent(new Canvas { SortOrder = -1 });
@@ -51,6 +52,7 @@ public static class StorageRoomBuilder
         ui.polishCam = polishCam;
         ui.GamePanel = gamePanel;
         managerObject.AddComponent(manager);
+        storageCam.AddComponent(new StorageCameraFraming { storage = manager, room = room.Transform });
         var panelObject = new SceneObject("StoragePanelManageMent", room);
         panelObject.AddComponent(ui);
         return new StorageRoom(room, manager, ui);
@@ -65,9 +67,8 @@ public static class StorageRoomBuilder
             slot.itemPos = new SceneObject("Item Rest", slot.SceneObject);
             slot.itemSlotOutScreen = new SceneObject("Item Off Screen", slot.SceneObject);
             slot.itemSlotOutScreen.Transform.LocalPosition = OffScreen;
-            slot.itemPos.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             slot.SceneObject.AddComponent<StorageSlot>();
-            ShelfNamePlates.Attach(slot, plates);
+            StorageNamePlates.Attach(slot, plates);
         }
         return unit;
     }

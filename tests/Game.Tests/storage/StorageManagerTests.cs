@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawnShop.Engine.Rendering;
 using PawnShop.Game.Items;
 using PawnShop.Game.Storage;
 
@@ -147,4 +148,31 @@ public class StorageManagerTests
         Assert.Equal((true, false, true), (rig.Panel.storageCam!.ActiveSelf, rig.Panel.polishButton.ActiveSelf, rig.Panel.bonusButton.ActiveSelf));
         Assert.Equal("$ 264", rig.Panel.SellValueText!.Text);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheStorageCameraSeesEveryStoredItemInFrontOfTheUnitsBacks(int units)
+    {
+        var ids = string.Concat(Enumerable.Range(0, units * 6).Select(i => "_" + i % 12));
+        var rig = new StorageRig(Saved("-1" + ids, "-1" + string.Concat(Enumerable.Repeat("_0", units * 6))), units);
+        rig.Panel.TransitionIn();
+        rig.FadeThrough();
+        var camera = rig.Panel.storageCam!.GetComponent<Camera>()!;
+        Assert.Same(camera, rig.Host.MainCamera);
+
+        var screen = rig.Host.ScreenSize;
+        foreach (var item in rig.Manager.itemsOnShelf)
+        {
+            var (point, inFront) = camera.WorldToScreenPoint(item.Transform.Position, screen);
+            Assert.True(inFront, item.Name);
+            Assert.InRange(point.X, 0f, screen.X);
+            Assert.InRange(point.Y, 0f, screen.Y);
+            // Nearer the camera than its unit's back board, so the back never hides it.
+            var back = rig.Manager.Shelves[rig.Manager.itemsOnShelf.IndexOf(item) / 6].Find("Back")!;
+            Assert.True(Depth(camera, item.Transform.Position) < Depth(camera, back.Transform.Position), item.Name);
+        }
+    }
+
+    private static float Depth(Camera camera, Vector3 point) => Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward);
 }
