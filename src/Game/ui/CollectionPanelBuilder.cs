@@ -48,6 +48,7 @@ public static class CollectionPanelBuilder
         UiKit.Body(card, "collectionSubtitle", "Own a full set, then sell it whole", 132, 44, UiStyle.SmallText);
         var holder = UiKit.Element(card, "holder", Anchor.TopStretch, new Vector2(0, 196), new Vector2(-96, 0));
         holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, 16), Columns = 1 });
+        holder.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, 16)));
         var manager = new CollectionsSetManager
         {
             prefab = new Template("collectionCell", Cell),

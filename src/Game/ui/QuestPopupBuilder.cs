@@ -44,17 +44,7 @@ public static class QuestPopupBuilder
     {
         var grid = UiKit.Element(card, "questCells", Anchor.Top, new Vector2(0, 196), new Vector2(CellSize.X, 0));
         grid.AddComponent(new GridLayout { Columns = 1, CellSize = CellSize, Spacing = new Vector2(0, CellGap) });
-        grid.AddComponent(new UIConfigureableGridLayout
-        {
-            enableDynamicCellSize = true,
-            UIAdjustModeForCellSize = UIAdjustmentMode.DYNAMIC,
-            cellSizeFactorOnWidth = CellSize.X / Canvas.ReferenceResolution.X,
-            cellSizeFactorOnHeight = CellSize.Y / Canvas.ReferenceResolution.Y,
-            enableDyanmicCellSpacing = true,
-            UIAdjustModeForCellSpacing = UIAdjustmentMode.DYNAMIC,
-            cellSpacingFactorOnWidth = 0f,
-            cellSpacingFactorOnHeight = CellGap / Canvas.ReferenceResolution.Y,
-        });
+        grid.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, CellGap)));
         return grid;
     }
 

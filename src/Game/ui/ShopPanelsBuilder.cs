@@ -88,10 +88,14 @@ public static class ShopPanelsBuilder
         return manager;
     }
 
+    private static readonly Vector2 DecorationCell = new(280, 340);
+    private static readonly Vector2 DecorationGap = new(24, 24);
+
     private static ShopUpgradePanel DecorationPage(SceneObject view, SceneObject card, int environment)
     {
         var page = UiKit.Element(view, "decorPage" + environment, Anchor.TopStretch, Vector2.Zero, new Vector2(0, 1080), new Vector2(0.5f, 0f));
-        page.AddComponent(new GridLayout { CellSize = new Vector2(280, 340), Spacing = new Vector2(24, 24), Columns = 3 });
+        page.AddComponent(new GridLayout { CellSize = DecorationCell, Spacing = DecorationGap, Columns = 3 });
+        page.AddComponent(UIConfigureableGridLayout.Following(DecorationCell, DecorationGap));
         var offer = UiKit.Element(card, "freeCoinPanel" + environment, Anchor.Center, Vector2.Zero, new Vector2(760, 460));
         UiKit.Card(offer, UiPalette.Parchment);
         UiKit.Body(offer, "offerText", "Not enough coins. Watch a video for free coins?", 40, 160);

@@ -33,6 +33,19 @@ public sealed class UIConfigureableGridLayout : Component
     /// <summary>Seconds before the first adjustment, so the window has its final size.</summary>
     public const float StartDelay = 0.1f;
 
+    /// <summary>Cells and gaps that follow the screen's width and height, sized to be exactly these on a 1080x1920 screen.</summary>
+    public static UIConfigureableGridLayout Following(Vector2 cellSize, Vector2 spacing) => new()
+    {
+        enableDynamicCellSize = true,
+        UIAdjustModeForCellSize = UIAdjustmentMode.DYNAMIC,
+        cellSizeFactorOnWidth = cellSize.X / Canvas.ReferenceResolution.X,
+        cellSizeFactorOnHeight = cellSize.Y / Canvas.ReferenceResolution.Y,
+        enableDyanmicCellSpacing = true,
+        UIAdjustModeForCellSpacing = UIAdjustmentMode.DYNAMIC,
+        cellSpacingFactorOnWidth = spacing.X / Canvas.ReferenceResolution.X,
+        cellSpacingFactorOnHeight = spacing.Y / Canvas.ReferenceResolution.Y,
+    };
+
     private Vector2 _adjustedFor;
 
     protected override void OnStart()
