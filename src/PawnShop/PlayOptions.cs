@@ -13,7 +13,7 @@ internal sealed class PlayOptions
     private readonly Option<int?> _frames = new("--frames") { Description = "Draw this many frames, then exit." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the last frame here (with --frames)." };
     private readonly Option<bool> _msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)." };
-    private readonly Option<bool> _dev = new("--dev") { Description = "Development build: the developer's answer panel and shortcut keys." };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development build: the developer's answer panel, repair switched on, and the development keys listed in the README." };
     private readonly Option<bool> _frameStats = new("--frame-stats") { Description = "With --frames: print the median, 99th percentile and worst frame time at the end." };
     private readonly Option<bool> _abPanel = new("--ab-panel") { Description = "Show the A/B test panel before the game starts." };
     private readonly Option<string> _ads = new("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };

@@ -78,6 +78,7 @@ public static class GameScene
         hub.customerManager = customers.Manager;
         var shelfRoom = ShelfRoomBuilder.Build(world, new Vector3(0f, 0f, 30f));
         hub.shelfController = shelfRoom.Controller;
+        shelfRoom.Controller.devKeys = options.Dev;
         shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, ShelfRoomBuilder.PolishSpot);
         hub.abTestingControllerForDevHalvek.polishSystem = shelfRoom.Manager.polishSystemNew;
         hub.fixingManager = FixingStationBuilder.Build(shelfRoom.Root, FixingSpot);

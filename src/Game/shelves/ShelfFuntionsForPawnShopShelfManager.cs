@@ -16,6 +16,8 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
     public PawnShopShelfManager? pawnShopShelfManager;
     public ShelfOpeningScenerio currentShelfOpeningScenerio;
     public Label?[] clickedItemDataTexts = new Label?[5];
+    /// <summary>Development builds only: K buys the next catalogue item onto the shelves, L logs whether one fits.</summary>
+    public bool devKeys;
 
     public override void Register()
     {
@@ -43,6 +45,7 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
 
     protected override void OnUpdate()
     {
+        if (!devKeys) return;
         if (Input.IsKeyDown(Key.K)) AddNextCatalogueItem();
         if (Input.IsKeyDown(Key.L) && pawnShopShelfManager is not null)
             GamePlatform.Log.Info($"Item adding available : {pawnShopShelfManager.IsItemAddingAvailable()}");

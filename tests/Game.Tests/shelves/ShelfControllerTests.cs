@@ -60,16 +60,19 @@ public class ShelfControllerTests
 
     private sealed record CustomerItemSelection(int Estimated);
 
-    [Fact]
-    public void The_development_key_adds_the_next_catalogue_item()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_development_key_adds_the_next_catalogue_item_only_in_a_development_build(bool dev, int added)
     {
         var rig = new ShelfRig();
+        rig.Room.Controller.devKeys = dev;
 
         rig.Input.KeyPress(Key.K);
         rig.Frames(3);
 
-        Assert.Single(rig.Shelves.customerItemDatas);
-        Assert.Equal("Ring", rig.Manager.customerItemAllDataLoaded[0].title);
-        Assert.Single(rig.Manager.customerItemGo);
+        Assert.Equal(added, rig.Shelves.customerItemDatas.Count);
+        Assert.Equal(added, rig.Manager.customerItemGo.Count);
+        if (dev) Assert.Equal("Ring", rig.Manager.customerItemAllDataLoaded[0].title);
     }
 }
