@@ -107,6 +107,7 @@ public sealed class LeaderboardTests
         using var rig = new ProgressionRig();
         rig.StartLevel(4);
         // The shelves' development key buys the first catalogue item, a ring estimated at 350.
+        rig.Hub.shelfController!.devKeys = true;
         rig.Game.Key("K");
         rig.Game.Step(5);
 
