@@ -2,6 +2,8 @@ using System.Globalization;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Items;
 
+using PawnShop.Game.Environments;
+
 namespace PawnShop.Game.Core;
 
 /// <summary>
@@ -20,19 +22,7 @@ internal sealed record LegacyProgress(GameplayData Record, int IdPartCount)
     private const int PolishedCondition = 2;
     private const float PolishedEstimateFactor = 1.2f;
     private const int ItemsPerShelf = 6;
-
-    /// <summary>The older version's bought flag of each decoration, per environment in decoration index order.</summary>
-    private static readonly string[][] DecorationKeys =
-    [
-        ["Env0_Decoration2_bioscope", "Env0_Decoration6_cycle", "Env0_Decoration0_deer_head", "Env0_Decoration3_ding_dong_bell", "Env0_Decoration4_large_gun",
-            "Env0_Decoration5_mask", "Env0_Decoration7_plane", "Env0_Decoration8_showcase", "Env0_Decoration1_sword_holder"],
-        ["Env1_Decoration0_Budha_Statue", "Env1_Decoration2_Chandeller", "Env1_Decoration1_Fishbowl", "Env1_Decoration3_Left_Shelf_2", "Env1_Decoration4_Right_Shelf_1",
-            "Env1_Decoration5_Right_Showcase", "Env1_Decoration6_Stuffed_Horse", "Env1_Decoration8_Venus_de_Milo", "Env1_Decoration7_Vespa"],
-        ["Env2_Decoration3_Barrel_2", "Env2_Decoration2_Bull_Skull", "Env2_Decoration4_Hanging_Lanterns", "Env2_Decoration0_Left_Shelf_2", "Env2_Decoration1_Right_Shelf_2",
-            "Env2_Decoration7_Sextant", "Env2_Decoration5_Side_Bar", "Env2_Decoration6_Wanted_Poster_1", "Env2_Decoration8_Wolf_head"],
-        ["Env3_Decoration7_Center_Lights", "Env3_Decoration2_Chinese_Lantern", "Env3_Decoration3_Left_Shelf", "Env3_Decoration4_Vormel_Mask", "Env3_Decoration1_Samurai_Mask",
-            "Env3_Decoration6_Showing_Stand_1", "Env3_Decoration5_Spear", "Env3_Decoration0_Strawhat", "Env3_Decoration8_Warrior"],
-    ];
+    private static IReadOnlyList<IReadOnlyList<string>> Keys => DecorationKeys.ByEnvironment;
 
     /// <summary>Reads every old key; a shelf item that names no item of the catalogue is logged and left out.</summary>
     public static LegacyProgress Read(PreferenceStore preferences, ScriptableObjCollectionsData catalogue, Log log)
@@ -76,7 +66,8 @@ internal sealed record LegacyProgress(GameplayData Record, int IdPartCount)
         environments = [.. DefaultEnvironmentData.numberOfDecorItem.Select((count, e) => new EnvironmentDetailedData
         {
             isEnvironmentPurchased = preferences.GetInt($"ENV{e}_IsPurchased") == 1,
-            isDecorativeItemPurchased = [.. Enumerable.Range(0, count).Select(i => i < DecorationKeys[e].Length && preferences.GetInt(DecorationKeys[e][i]) == 1)],
+            // The older version kept each decoration's bought flag under the decoration's own name.
+            isDecorativeItemPurchased = [.. Enumerable.Range(0, count).Select(i => e < Keys.Count && i < Keys[e].Count && preferences.GetInt(Keys[e][i]) == 1)],
         })],
     };
 
