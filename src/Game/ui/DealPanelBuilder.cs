@@ -41,10 +41,12 @@ public static class DealPanelBuilder
     private static void BuildOfferCard(SceneObject gameplay)
     {
         var hud = new CustomerHUD();
-        var info = UiKit.Element(gameplay, "PanelInfo", Anchor.TopStretch, new Vector2(0, 410), new Vector2(-2 * Margin, 220));
+        // The whole deal panel: the offer card above the customer and his mood beside him, gone when he leaves.
+        var info = UiKit.FullScreen(gameplay, "PanelInfo");
         hud.PanelInfo = info;
+        var card = UiKit.Element(info, "offerCard", Anchor.TopStretch, new Vector2(0, 410), new Vector2(-2 * Margin, 220));
 
-        var sell = UiKit.FullScreen(info, "sellPanel");
+        var sell = UiKit.FullScreen(card, "sellPanel");
         UiKit.Card(sell);
         hud.sellPanel = sell;
         UiKit.Text(sell, "askingCaption", "Asking price", UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(40, 28), new Vector2(440, 56), HorizontalAlign.Left);
@@ -54,7 +56,7 @@ public static class DealPanelBuilder
         hud.discountButton = UiKit.VideoButton(sell, "discountButton", "discountText", Anchor.Right, new Vector2(-40, 0), BonusSize);
         hud.discountButton.SceneObject.Find("discountText")!.GetComponent<Label>()!.Text = "Half price";
 
-        var buy = UiKit.FullScreen(info, "buyPanel");
+        var buy = UiKit.FullScreen(card, "buyPanel");
         UiKit.Card(buy);
         hud.buyPanel = buy;
         var picture = UiKit.Element(buy, "pictureFrame", Anchor.Left, new Vector2(30, 0), new Vector2(160, 160));
@@ -66,16 +68,16 @@ public static class DealPanelBuilder
         hud.bonusButton = UiKit.VideoButton(buy, "bonusButton", "bonusText", Anchor.Right, new Vector2(-40, 0), BonusSize);
         hud.bonusButton.SceneObject.Find("bonusText")!.GetComponent<Label>()!.Text = "Double offer";
 
-        hud.ratingPanelHappy = Mood(gameplay, "ratingPanelHappy", happy: true);
-        hud.ratingPanelSad = Mood(gameplay, "ratingPanelSad", happy: false);
+        hud.ratingPanelHappy = Mood(info, "ratingPanelHappy", happy: true);
+        hud.ratingPanelSad = Mood(info, "ratingPanelSad", happy: false);
         info.AddComponent(hud);
         info.SetActive(false);
     }
 
     /// <summary>A thought bubble beside the customer's head with his face after the answer.</summary>
-    private static SceneObject Mood(SceneObject gameplay, string name, bool happy)
+    private static SceneObject Mood(SceneObject info, string name, bool happy)
     {
-        var bubble = UiKit.Element(gameplay, name, Anchor.TopRight, new Vector2(-Margin - 40, 640), new Vector2(230, 230));
+        var bubble = UiKit.Element(info, name, Anchor.TopRight, new Vector2(-Margin - 40, 640), new Vector2(230, 230));
         bubble.AddComponent(new Panel { Color = UiPalette.Cream, CornerRadius = 115, ShadowColor = UiPalette.Shadow, BlocksRaycasts = false });
         ReportFace.Build(bubble, "face", Anchor.Center, Vector2.Zero).SetBool(ReportFace.Happy, happy);
         bubble.SetActive(false);

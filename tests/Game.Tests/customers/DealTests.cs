@@ -72,6 +72,21 @@ public class DealTests
     }
 
     [Fact]
+    public void TheCustomersMoodGoesWithHimWhenHeLeaves()
+    {
+        using var rig = new DealRig(DealRig.OrdinarySeller);
+
+        rig.Game.Key("Left");
+        Assert.True(rig.Reaches(GameState.CUSTOMER_ITEM_DEALING_END, 5));
+        rig.Game.Step();
+        Assert.True(rig.Shown("ratingPanelSad"));
+
+        Assert.True(rig.Reaches(GameState.CUSTOMER_LEAVING_SHOP));
+        rig.Game.Step();
+        Assert.False(rig.Shown("ratingPanelSad"));
+    }
+
+    [Fact]
     public void ADownwardDragGivesNoAnswerAndTheSameTouchCanStillAnswer()
     {
         using var rig = new DealRig(DealRig.OrdinarySeller);
