@@ -117,6 +117,10 @@ public sealed class CustomerController : BasePawnshopBehaviour
             dollerStartPosition = dollerBill.Transform.Position;
             sellingPropItem = customerManager.GetFakeItem();
         }
+        // Yesterday's item was left on the counter after the exchange; the dollar bill has just been taken back above.
+        if (tableTop is not null)
+            foreach (var left in tableTop.Children.ToArray())
+                if (left.SceneObject != dollerBill) left.SceneObject.Destroy();
         thiefStrap?.SetActive(IsCriminal);
         SelectCustomerMesh();
         Transform.LocalPosition = Vector3.Zero;

@@ -72,6 +72,20 @@ public class DealTests
     }
 
     [Fact]
+    public void TheCounterIsClearedOfYesterdaysItemWhenTheNextCustomerComesIn()
+    {
+        using var rig = new DealRig(DealRig.OrdinarySeller);
+        rig.Game.Key("Right");
+        Assert.True(rig.Game.RunUntil(() => rig.Game.Driver.CanPress("shelfCloseButton"), 60 * 20));
+        rig.Game.Press("shelfCloseButton");
+        Assert.True(rig.Reaches(GameState.CUSTOMER_ARRIVING, 60 * 20));
+        rig.Game.Step(2);
+
+        var counter = rig.Game.Find<CustomerController>()!.tableTop!;
+        Assert.DoesNotContain(counter.Children, c => c.SceneObject.GetComponent<PawnShop.Game.Items.CustomerItem>() is not null);
+    }
+
+    [Fact]
     public void TheCustomersMoodGoesWithHimWhenHeLeaves()
     {
         using var rig = new DealRig(DealRig.OrdinarySeller);
