@@ -1,7 +1,6 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
-using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
 
 namespace PawnShop.Game.Items;
@@ -27,7 +26,7 @@ public static class FixingStationBuilder
         var holder = new SceneObject("polishingItemHolder", station);
         var camera = new SceneObject("cameraPos", station);
         camera.Transform.LocalPosition = CameraOffset;
-        BuildBackdrop(station);
+        StationParts.Backdrop(station, "#5B3A29", new Vector3(0f, 0.15f, -0.45f), new Vector2(2.2f, 2.8f), "Turntable", new Vector3(0f, -0.3f, 0f), 0.4f);
         var hand = BuildHand(station);
         hand.Transform.LocalPosition = HandOffset;
 
@@ -36,20 +35,8 @@ public static class FixingStationBuilder
             polishingItemHolder = holder,
             cameraPos = camera,
             fixingTutorialHand = hand,
-            sparkleParticle = BuildSparkle(station),
+            sparkleParticle = StationParts.Sparkle(station, burst: 40, lifetime: 0.9f, speed: 1.2f, size: 0.05f),
         });
-    }
-
-    private static void BuildBackdrop(SceneObject station)
-    {
-        var felt = new SceneObject("Felt Board", station);
-        felt.Transform.LocalPosition = new Vector3(0f, 0.15f, -0.45f);
-        felt.Transform.LocalScale = new Vector3(2.2f, 2.8f, 0.03f);
-        felt.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex("#5B3A29"), Smoothness = 0.05f }));
-        var stand = new SceneObject("Turntable", station);
-        stand.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
-        stand.Transform.LocalScale = new Vector3(0.4f, 0.04f, 0.4f);
-        stand.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = Color.FromHex("#A8743E"), Smoothness = 0.45f }));
     }
 
     /// <summary>A pointing hand: palm, raised finger and a spinning ring at its tip that marks where to tap.</summary>
@@ -72,24 +59,5 @@ public static class FixingStationBuilder
         ring.AddComponent(new MeshRenderer(Mesh.Torus(), new Material { Color = Color.FromHex("#F2B134"), Metallic = 0.6f, Smoothness = 0.7f }));
         ring.AddComponent<Rotate>();
         return hand;
-    }
-
-    private static ParticleEffect BuildSparkle(SceneObject station)
-    {
-        var sparkle = new SceneObject("sparkleParticle", station);
-        return sparkle.AddComponent(new ParticleEffect
-        {
-            PlayOnEnable = false,
-            Duration = 0.5f,
-            Burst = 40,
-            EmissionRate = 0,
-            StartLifetime = 0.9f,
-            StartSpeed = 1.2f,
-            StartSize = 0.05f,
-            EndSize = 0.01f,
-            SpreadAngle = 180f,
-            StartColor = Color.FromHex("#FFF6D5"),
-            EndColor = Color.FromHex("#FFE27A").WithAlpha(0f),
-        });
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
-using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
 
 namespace PawnShop.Game.Items;
@@ -24,7 +23,8 @@ public static class PolishStationBuilder
         center.Transform.LocalPosition = CenterOffset;
         var side = new SceneObject("sidePos", station);
         side.Transform.LocalPosition = SideOffset;
-        BuildBackdrop(station);
+        // A green felt board and a turned stand, so any item stands out.
+        StationParts.Backdrop(station, "#2F5D50", new Vector3(0f, 0.15f, -0.35f), new Vector2(1.4f, 1.1f), "Stand", new Vector3(0f, -0.03f, 0f), 0.3f);
         var tool = BuildCloth(station);
         tool.Transform.LocalPosition = SideOffset + new Vector3(0f, PolishSystemNew.FULL_POLISH, 0f);
 
@@ -34,21 +34,8 @@ public static class PolishStationBuilder
             centerPos = center.Transform,
             sidePos = side.Transform,
             polishingItemHolder = holder,
-            sparkleParticle = BuildSparkle(station),
+            sparkleParticle = StationParts.Sparkle(station, burst: 30, lifetime: 0.8f, speed: 0.8f, size: 0.04f),
         });
-    }
-
-    /// <summary>A green felt board behind the item and a turned wooden stand under it, so any item stands out.</summary>
-    private static void BuildBackdrop(SceneObject station)
-    {
-        var felt = new SceneObject("Felt Board", station);
-        felt.Transform.LocalPosition = new Vector3(0f, 0.15f, -0.35f);
-        felt.Transform.LocalScale = new Vector3(1.4f, 1.1f, 0.03f);
-        felt.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex("#2F5D50"), Smoothness = 0.05f }));
-        var stand = new SceneObject("Stand", station);
-        stand.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
-        stand.Transform.LocalScale = new Vector3(0.3f, 0.04f, 0.3f);
-        stand.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = Color.FromHex("#A8743E"), Smoothness = 0.45f }));
     }
 
     /// <summary>A folded cloth pad held by a short wooden grip.</summary>
@@ -63,24 +50,5 @@ public static class PolishStationBuilder
         grip.Transform.LocalScale = new Vector3(0.045f, 0.08f, 0.045f);
         grip.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = Color.FromHex("#8A5A34"), Smoothness = 0.3f }));
         return tool;
-    }
-
-    private static ParticleEffect BuildSparkle(SceneObject station)
-    {
-        var sparkle = new SceneObject("sparkleParticle", station);
-        return sparkle.AddComponent(new ParticleEffect
-        {
-            PlayOnEnable = false,
-            Duration = 0.5f,
-            Burst = 30,
-            EmissionRate = 0,
-            StartLifetime = 0.8f,
-            StartSpeed = 0.8f,
-            StartSize = 0.04f,
-            EndSize = 0.01f,
-            SpreadAngle = 180f,
-            StartColor = Color.FromHex("#FFF6D5"),
-            EndColor = Color.FromHex("#FFE27A").WithAlpha(0f),
-        });
     }
 }
