@@ -71,23 +71,12 @@ public static class ShelfBoardsBuilder
         var overlay = UiKit.FullScreen(parent, "polishUIPanel");
         overlay.AddComponent(new Panel { Color = Color.Clear });
         panel.polishUIPanel = overlay;
-
-        var running = UiKit.Element(overlay, "polishIncompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 220));
-        running.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = UiStyle.CardRadius, BlocksRaycasts = false });
-        UiKit.Text(running, "polishHint", "Hold to polish", UiStyle.HeadingText, UiPalette.Gold, Anchor.TopStretch, new Vector2(0, 34), new Vector2(-2 * Pad, 76));
-        UiKit.Text(running, "polishHowTo", "Press and hold anywhere on the screen", UiStyle.BodyText, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 120), new Vector2(-2 * Pad, 60));
-        panel.polishIncompletePanel = running;
-
-        var finished = UiKit.Element(overlay, "polishCompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 470));
-        UiKit.Card(finished);
-        UiKit.Text(finished, "polishDoneTitle", "Polished!", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 30), new Vector2(-2 * Pad, 76));
-        UiKit.Text(finished, "polishDoneCaption", "Value up by", UiStyle.BodyText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 112), new Vector2(-2 * Pad, 56));
-        panel.polishDonePercetageAmountText = UiKit.Text(finished, "polishDonePercetageAmountText", "", UiStyle.BigNumber, UiPalette.ProfitGreen, Anchor.TopStretch, new Vector2(0, 166), new Vector2(-2 * Pad, 116));
-        UiKit.PillButton(finished, "polishDoneButton", "Done", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -36), new Vector2(WideButton, UiStyle.ButtonHeight))
-            .OnClick += panel.OnPolishDoneButtonPressed;
-        panel.polishDoneParticles = [Confetti(finished, "leftConfetti", -0.12f, UiPalette.Gold), Confetti(finished, "rightConfetti", 0.12f, UiPalette.ProfitGreen)];
-        panel.polishCompletePanel = finished;
-
+        var parts = MiniGameParts(overlay, "polish", "Hold to polish", "Press and hold anywhere on the screen", "Polished!");
+        parts.Done.OnClick += panel.OnPolishDoneButtonPressed;
+        panel.polishIncompletePanel = parts.Running;
+        panel.polishCompletePanel = parts.Finished;
+        panel.polishDonePercetageAmountText = parts.Percent;
+        panel.polishDoneParticles = [Confetti(parts.Finished, "leftConfetti", -0.12f, UiPalette.Gold), Confetti(parts.Finished, "rightConfetti", 0.12f, UiPalette.ProfitGreen)];
         overlay.SetActive(false);
     }
 
@@ -96,23 +85,34 @@ public static class ShelfBoardsBuilder
     {
         var overlay = UiKit.FullScreen(parent, "fixingUIPanel");
         panel.fixingUIPanel = overlay;
-
-        var running = UiKit.Element(overlay, "fixIncompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 220));
-        running.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = UiStyle.CardRadius, BlocksRaycasts = false });
-        UiKit.Text(running, "fixHint", "Tap the red spots", UiStyle.HeadingText, UiPalette.Gold, Anchor.TopStretch, new Vector2(0, 34), new Vector2(-2 * Pad, 76));
-        UiKit.Text(running, "fixHowTo", "Each tap puts a broken piece back", UiStyle.BodyText, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 120), new Vector2(-2 * Pad, 60));
-        panel.fixIncompletePanel = running;
-
-        var finished = UiKit.Element(overlay, "fixCompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 470));
-        UiKit.Card(finished);
-        UiKit.Text(finished, "fixDoneTitle", "Repaired!", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 30), new Vector2(-2 * Pad, 76));
-        UiKit.Text(finished, "fixDoneCaption", "Value up by", UiStyle.BodyText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 112), new Vector2(-2 * Pad, 56));
-        panel.fixDonePercetageAmountText = UiKit.Text(finished, "fixDonePercetageAmountText", "", UiStyle.BigNumber, UiPalette.ProfitGreen, Anchor.TopStretch, new Vector2(0, 166), new Vector2(-2 * Pad, 116));
-        UiKit.PillButton(finished, "fixDoneButton", "Done", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -36), new Vector2(WideButton, UiStyle.ButtonHeight))
-            .OnClick += panel.OnFixDoneButtonPressed;
-        panel.fixCompletePanel = finished;
-
+        var parts = MiniGameParts(overlay, "fix", "Tap the red spots", "Each tap puts a broken piece back", "Repaired!");
+        parts.Done.OnClick += panel.OnFixDoneButtonPressed;
+        panel.fixIncompletePanel = parts.Running;
+        panel.fixCompletePanel = parts.Finished;
+        panel.fixDonePercetageAmountText = parts.Percent;
         overlay.SetActive(false);
+    }
+
+    private sealed record MiniGameScreen(SceneObject Running, SceneObject Finished, Label Percent, Button Done);
+
+    /// <summary>
+    /// What polishing and repair both show: a strip with the hint while the job runs, then a card with the
+    /// value gained and the way back. Objects are named after the job ("polishDoneButton", "fixDoneButton").
+    /// </summary>
+    private static MiniGameScreen MiniGameParts(SceneObject overlay, string job, string hint, string howTo, string doneTitle)
+    {
+        var running = UiKit.Element(overlay, job + "IncompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 220));
+        running.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = UiStyle.CardRadius, BlocksRaycasts = false });
+        UiKit.Text(running, job + "Hint", hint, UiStyle.HeadingText, UiPalette.Gold, Anchor.TopStretch, new Vector2(0, 34), new Vector2(-2 * Pad, 76));
+        UiKit.Text(running, job + "HowTo", howTo, UiStyle.BodyText, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 120), new Vector2(-2 * Pad, 60));
+
+        var finished = UiKit.Element(overlay, job + "CompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 470));
+        UiKit.Card(finished);
+        UiKit.Text(finished, job + "DoneTitle", doneTitle, UiStyle.HeadingText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 30), new Vector2(-2 * Pad, 76));
+        UiKit.Text(finished, job + "DoneCaption", "Value up by", UiStyle.BodyText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 112), new Vector2(-2 * Pad, 56));
+        var percent = UiKit.Text(finished, job + "DonePercetageAmountText", "", UiStyle.BigNumber, UiPalette.ProfitGreen, Anchor.TopStretch, new Vector2(0, 166), new Vector2(-2 * Pad, 116));
+        var done = UiKit.PillButton(finished, job + "DoneButton", "Done", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -36), new Vector2(WideButton, UiStyle.ButtonHeight));
+        return new MiniGameScreen(running, finished, percent, done);
     }
 
     // A caption on the left and an amount after a coin: the amount's label holds digits only.

@@ -70,6 +70,14 @@ internal sealed class InlineContent : IDisposable
         File.WriteAllText(path, string.Join(newline, lines));
     }
 
+    /// <summary>Spoils one line of a fresh folder (null ends the file there) and returns the one message loading stops with.</summary>
+    public static string LoadErrorAfter(string file, int line, string? replacement)
+    {
+        using var content = new InlineContent();
+        content.ReplaceLine(file, line, replacement);
+        return Assert.Throws<PawnShop.Game.Content.ContentException>(() => PawnShop.Game.Content.GameContentLoader.Load(content.Folder)).Message;
+    }
+
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 
     /// <summary>Line r + 1 holds rank r of the shown list: 100 rows worth (101 - r) thousand.</summary>

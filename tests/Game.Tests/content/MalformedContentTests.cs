@@ -82,13 +82,7 @@ public class MalformedContentTests
     [Theory]
     [MemberData(nameof(Spoilt))]
     public void ASpoiltFileStopsLoadingWithOneMessageNamingFileLineAndField(string file, int line, string? replacement, string message)
-    {
-        using var content = new InlineContent();
-        content.ReplaceLine(file, line, replacement);
-
-        var error = Assert.Throws<ContentException>(() => GameContentLoader.Load(content.Folder));
-        Assert.Equal(message, error.Message);
-    }
+        => Assert.Equal(message, InlineContent.LoadErrorAfter(file, line, replacement));
 
     [Fact]
     public void AMissingFileIsNamed()

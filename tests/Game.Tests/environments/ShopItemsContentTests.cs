@@ -15,19 +15,9 @@ public class ShopItemsContentTests
     [InlineData(4, "Env0_Decoration2_bioscope,Bioscope,COIN,400", "content/shop-items.csv line 4, field \"key\": \"Env0_Decoration2_bioscope\" is listed twice")]
     [InlineData(3, "Env0_Decoration2_bioscope,,COIN,400", "content/shop-items.csv line 3, field \"title\": required")]
     public void ASpoiltLineIsNamedByFileLineAndField(int line, string replacement, string message)
-    {
-        using var content = new InlineContent();
-        content.ReplaceLine(File, line, replacement);
-
-        Assert.Equal(message, Assert.Throws<ContentException>(() => GameContentLoader.Load(content.Folder)).Message);
-    }
+        => Assert.Equal(message, InlineContent.LoadErrorAfter(File, line, replacement));
 
     [Fact]
     public void AMissingDecorationIsNamed()
-    {
-        using var content = new InlineContent();
-        content.ReplaceLine(File, 41, null);
-
-        Assert.Equal("content/shop-items.csv has no line for Env3_Decoration8_Warrior", Assert.Throws<ContentException>(() => GameContentLoader.Load(content.Folder)).Message);
-    }
+        => Assert.Equal("content/shop-items.csv has no line for Env3_Decoration8_Warrior", InlineContent.LoadErrorAfter(File, 41, null));
 }

@@ -16,13 +16,7 @@ public sealed class CollectionContentTests
     [InlineData("Rings,3,9000", "content/collections.csv line 2, field \"itemType\": \"Rings\" is not one of Ring, Painting, Coin, Statue, Knife, Watch, Gun, Antique, Signed, Bone, Jewel, Gemstone, Camera, Figure, Book, Classic, Ancient")]
     [InlineData("Ring,5,$2000", "content/collections.csv line 2, field \"price\": \"$2000\" is not a positive whole number")]
     public void ASpoiltSetStopsLoadingWithOneMessage(string line, string message)
-    {
-        using var content = new InlineContent();
-        content.ReplaceLine(File, 2, line);
-
-        var error = Assert.Throws<ContentException>(() => GameContentLoader.Load(content.Folder));
-        Assert.Equal(message, error.Message);
-    }
+        => Assert.Equal(message, InlineContent.LoadErrorAfter(File, 2, line));
 
     [Fact]
     public void TheShippedSetsAreOfSeveralKindsSizedThreeToSixEachPicturedByAnItemOfItsKind()
