@@ -27,7 +27,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public const int FlatDayEndBonus = 300;
     /// <summary>The report's bonus argument that stands for three times the day's profit.</summary>
     public const int TripleProfit = -1;
-    public const string NoMoneyMessage = "looks like\nYou dont have\nenough money";
+    public const string NoMoneyMessage = "You don't have enough money";
     public const string NoVideoMessage = "Video Ad is not available";
     /// <summary>What the police pay for a caught thief, and what they pay after a video.</summary>
     public const int ThiefReward = 500;

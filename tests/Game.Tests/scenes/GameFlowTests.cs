@@ -79,7 +79,7 @@ public class GameFlowTests
         game.Step();
 
         Assert.True(game.FindObject("messageBoard")!.ActiveInHierarchy);
-        Assert.Equal("looks like\nYou dont have\nenough money", Text(game, "messageText"));
+        Assert.Equal("You don't have enough money", Text(game, "messageText"));
         game.Press("messageBoardCloseButton");
         Assert.False(game.FindObject("messageBoard")!.ActiveInHierarchy);
     }

@@ -69,7 +69,7 @@ public sealed class MainScreenTests
     }
 
     [Theory]
-    [InlineData(PopupType.NO_MONEY, "looks like\nYou dont have\nenough money")]
+    [InlineData(PopupType.NO_MONEY, "You don't have enough money")]
     [InlineData(PopupType.NO_INTERNET, "Video Ad is not available")]
     public void TheMessageBoardShowsItsTextUntilClosed(PopupType type, string text)
     {
