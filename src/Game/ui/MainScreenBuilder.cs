@@ -16,6 +16,8 @@ namespace PawnShop.Game.UI;
 public static class MainScreenBuilder
 {
     private const float Margin = UiStyle.Margin;
+    /// <summary>The popups that answer whatever is open stand above the shop panels and the consent screens.</summary>
+    public const int PopupSortOrder = ShopPanelsBuilder.SortOrder + 10;
 
     /// <summary>Builds the screen under <paramref name="parent"/>; the controller starts with the scene it joins.</summary>
     public static MainScreen Build(SceneObject parent, ReviewLinks reviewLinks, bool dev = false)
@@ -43,7 +45,6 @@ public static class MainScreenBuilder
         BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks));
         BuildWantedBoard(gameplay.FindDeep("wantedPoster")!, ui);
         DayEndReportBuilder.Build(gameplay, ui);
-        BoardsBuilder.BuildMessageBoard(gameplay, ui);
         BuildFloatingText(gameplay, ui);
         BuildDataSettingsButton(ui.startButton!);
 
@@ -52,9 +53,15 @@ public static class MainScreenBuilder
         ui.inputBlocker = UiKit.FullScreen(canvasObject, "inputBlocker");
         ui.inputBlocker.AddComponent(new Panel { Color = Color.Clear });
 
+        // A canvas of its own, so the message and the rank-up stay live and on top while a shop panel hides the main screen.
+        var popups = new SceneObject("popupCanvas", root);
+        popups.AddComponent(new Canvas { SortOrder = PopupSortOrder });
+        popups.AddComponent<RectTransform>();
+        BoardsBuilder.BuildMessageBoard(popups, ui);
+
         root.AddComponent(ui);
         root.Transform.SetParent(parent.Transform, keepWorld: false);
-        return new MainScreen(ui, balance, progression);
+        return new MainScreen(ui, balance, progression, popups);
     }
 
     private static Label BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
@@ -208,7 +215,5 @@ public static class MainScreenBuilder
         ButtonIcons.Close(close.SceneObject);
         close.OnClick += ui.OnShelfCloseUIButtonPress;
         shelf.SetActive(false);
-        // The account's no-money message answers on the shelf screen too, so it sits above both screens.
-        ui.messageBoard?.Transform.SetParent(canvas.Transform, keepWorld: false);
     }
 }

@@ -15,7 +15,7 @@ public static class ProgressionScreenBuilder
         var ui = screen.Controller;
         var canvas = ui.wholeUICanvas!;
         var quests = QuestPopupBuilder.Build(canvas, screen.Progression, content.Quests, dev);
-        var rank = RankUpPopupBuilder.Build(canvas, screen.Progression, ui.masterRank!, content.RankTitles);
+        var rank = RankUpPopupBuilder.Build(screen.Popups, screen.Progression, ui.masterRank!, content.RankTitles);
         var fortunes = LeaderboardBuilder.Build(canvas, screen.Progression, content.Fortunes);
         if (ui.rewardedCenterBoard is { } board)
             board.AddComponent(new RewardBoardUi { RewardBoard = board.Find("card"), centerPos = Vector2.Zero, leftPos = RewardCardOffScreen, devKeys = dev });

@@ -64,6 +64,34 @@ public sealed class PlayerRankTests
         Assert.Equal(7000, rig.Preferences.GetInt(ConstantManager.PLAYER_RANK_XP));
     }
 
+    [Theory]
+    [InlineData("shopButton", "environmentPurchasePanel")]
+    [InlineData("decorButton", "shopUpgradePanel")]
+    [InlineData("collectionButton", "collectionPanel")]
+    [InlineData("ranksButton", "leaderboardView")]
+    public void ARankUpWithAPanelOpenShowsItsPopupAtOnceAboveThePanelAndPauses(string button, string panel)
+    {
+        using var rig = new ProgressionRig();
+        rig.StartLevel();
+        rig.Game.Press(button);
+        rig.Game.Step(2);
+        Assert.True(rig.Shown(panel));
+
+        rig.Rank.AddXp(1000);
+        rig.Game.Step();
+
+        Assert.True(rig.Shown("rankUpdatePanel"));
+        Assert.Equal("Broker", rig.Text("levelUpText"));
+        Assert.True(rig.Game.Driver.CanPress("rankUpAwesomeButton"));
+        Assert.Equal(0f, rig.Game.Host.Time.TimeScale);
+        Assert.DoesNotContain(rig.Game.Log, line => line.StartsWith("Routine not started", StringComparison.Ordinal));
+
+        rig.Game.Press("rankUpAwesomeButton");
+        Assert.Equal(1f, rig.Game.Host.Time.TimeScale);
+        Assert.False(rig.Shown("rankUpdatePanel"));
+        Assert.True(rig.Shown(panel));
+    }
+
     [Fact]
     public void TwoRankUpsInOneFrameStillResumeTheGameAtItsOwnSpeed()
     {
