@@ -26,6 +26,13 @@ public class EnvironmentTests
         return game;
     }
 
+    /// <summary>A big enough payment raises the rank; its popup holds the game, and the balance's roll, until answered.</summary>
+    private static void AnswerAnyRankUp(HeadlessGame game)
+    {
+        game.Step();
+        if (game.Driver.CanPress("rankUpAwesomeButton")) game.Press("rankUpAwesomeButton");
+    }
+
     private static EnvironmentManager Environments(HeadlessGame game) => game.Find<EnvironmentManager>()!;
     private static EnvironmentData Saved(HeadlessGame game) => game.Find<PawnshopManager>()!.gameplayData.environmentData;
     private static bool Visible(HeadlessGame game, string name) => game.FindObject(name)!.ActiveInHierarchy;
@@ -56,6 +63,9 @@ public class EnvironmentTests
         using var game = Started(dir, balance);
         game.Press("shopButton");
         game.Press("buyEnvironmentButton2");
+        AnswerAnyRankUp(game);
+        // Too little money says so at once, over the panel.
+        Assert.Equal(!bought, game.Driver.CanPress("messageBoardCloseButton"));
         game.Step(30);
 
         var price = game.Find<EnvironmentPurchasePanelManager>()!.environmentPurchaseItem[2].GetPurchaseValue();
@@ -78,7 +88,9 @@ public class EnvironmentTests
         var panel = game.Find<EnvironmentPurchasePanelManager>()!;
         game.Press("shopButton");
         game.Press("buyEnvironmentButton1");
+        AnswerAnyRankUp(game);
         game.Press("buyEnvironmentButton3");
+        AnswerAnyRankUp(game);
         game.Step(30);
         var afterBuying = game.Find<PawnshopManager>()!.gameplayData.accountData.currentBalance;
 

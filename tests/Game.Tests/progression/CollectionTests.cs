@@ -119,9 +119,10 @@ public sealed class CollectionTests
 
         shop.Game.Press("collectionSellButton" + RingSet);
         Assert.Equal((2, 3, false), (WhiteIcons(shop), GreyIcons(shop), SellPressable(shop)));
-        // So much money at once makes a rank-up, which pauses the game until it is waved away behind the panel.
-        shop.Game.Press("collectionCloseButton");
+        // So much money at once makes a rank-up, which pauses the game, over the panel, until it is waved away.
+        shop.Game.Step();
         shop.Game.Press("rankUpAwesomeButton");
+        shop.Game.Press("collectionCloseButton");
         shop.Settle();
 
         Assert.Equal([Ring(0).askingPrice, watch.askingPrice, Ring(1).askingPrice], shop.Records.Select(r => r.askingPrice));
