@@ -33,10 +33,13 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
             if (!environmentManager.IsValidIndexForEnvironment(i)) continue;
             environmentPurchaseItem[i].Initialization(i, environmentManager.IsEnvironmentPurchased(i), PurchaseEnvironment, SwitchEnvironment);
         }
+        MarkCurrentRow();
     }
 
     public void ShowShopForEnvironmentPurchase()
     {
+        // The interior may have changed since the panel was last open.
+        MarkCurrentRow();
         environmentPurchasePanelsContainer?.SetActive(true);
         pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(false);
     }
@@ -71,15 +74,26 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
         if (_environmentManagerReference is not { } manager) return;
         if (manager.IsEnvironmentPurchased(index))
         {
-            manager.SetNewEnvironment(index, false);
+            SwitchEnvironment(index);
             return;
         }
         if (accountManager?.DeductBalance(value, true, AccountManager.CURRENCY.DEFAULT) != true) return;
         manager.PurchaseEnvironment(index);
         UpdateShopUI(index);
         onSuccess();
-        manager.SetNewEnvironment(index, false);
+        SwitchEnvironment(index);
     }
 
-    private void SwitchEnvironment(int index) => _environmentManagerReference?.SetNewEnvironment(index, false);
+    private void SwitchEnvironment(int index)
+    {
+        _environmentManagerReference?.SetNewEnvironment(index, false);
+        MarkCurrentRow();
+    }
+
+    private void MarkCurrentRow()
+    {
+        if (_environmentManagerReference is not { } manager) return;
+        var current = manager.GetCurrentIndexForEnvironment();
+        for (var i = 0; i < environmentPurchaseItem.Length; i++) environmentPurchaseItem[i].MarkCurrent(i == current);
+    }
 }

@@ -49,7 +49,7 @@ public static class ShopPanelsBuilder
     private static ShopItemUI InteriorRow(SceneObject card, int index, ShopItem item, float top)
     {
         var row = UiKit.Element(card, "environmentRow" + index, Anchor.TopStretch, new Vector2(0, top), new Vector2(-2 * UiStyle.CardPadding, 270));
-        row.AddComponent(new Panel { Color = UiPalette.Parchment, CornerRadius = 24, BlocksRaycasts = false });
+        var frame = row.AddComponent(new Panel { Color = UiPalette.Parchment, CornerRadius = 24, BlocksRaycasts = false, OutlineColor = UiPalette.Gold, OutlineThickness = 0 });
         var icon = UiKit.Element(row, "icon", Anchor.Left, new Vector2(24, 0), new Vector2(220, 220)).AddComponent(new Image { CornerRadius = 20 });
         var title = UiKit.Text(row, "title", item.title, UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(268, 30), new Vector2(580, 70), HorizontalAlign.Left);
         var price = UiKit.Text(row, "price", "", UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(268, 100), new Vector2(300, 60), HorizontalAlign.Left);
@@ -57,6 +57,8 @@ public static class ShopPanelsBuilder
         var enter = UiKit.PillButton(row, "switchEnvironmentButton" + index, "Move in", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 110), textSize: UiStyle.BodyText);
         return row.AddComponent(new ShopItemUI
         {
+            currentBadge = CurrentBadge(row, index),
+            rowFrame = frame,
             shopItemDataReference = item,
             itemIcon = icon,
             titleTextField = title,
@@ -64,6 +66,16 @@ public static class ShopPanelsBuilder
             buttonForPurchase = buy,
             buttonForPostPurchaseOperation = enter,
         });
+    }
+
+    // Flat, with no shadow, so it reads as a label and not as a button.
+    private static SceneObject CurrentBadge(SceneObject row, int index)
+    {
+        var badge = UiKit.Element(row, "currentEnvironmentBadge" + index, Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 110));
+        badge.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 55, BlocksRaycasts = false });
+        UiKit.Caption(badge, "currentText", "✓ Current", UiStyle.BodyText, UiPalette.Ink);
+        badge.SetActive(false);
+        return badge;
     }
 
     private static ShopUpgradePanelManager BuildDecorationShop(SceneObject canvas, SceneObject managers, Button open, ShopItemsAsset items, out List<ShopUpgradePanel> pages)

@@ -1,3 +1,4 @@
+using PawnShop.Engine.UI;
 using System.Numerics;
 using PawnShop.Engine.Animation;
 using PawnShop.Game.Ads;
@@ -38,7 +39,7 @@ public class EnvironmentTests
     private static bool Visible(HeadlessGame game, string name) => game.FindObject(name)!.ActiveInHierarchy;
 
     [Fact]
-    public void ANewGameOwnsOnlyTheFirstInteriorShowsItAloneAndItsRowOffersToMoveIn()
+    public void ANewGameOwnsOnlyTheFirstInteriorShowsItAloneAndItsRowIsMarkedCurrent()
     {
         using var dir = new TempDataDir();
         using var game = Started(dir);
@@ -47,7 +48,7 @@ public class EnvironmentTests
 
         Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(environments.IsEnvironmentPurchased));
         Assert.Equal([true, false, false, false], environments.environmentSets.Select(s => s.environmentContainer!.ActiveSelf));
-        Assert.True(Visible(game, "switchEnvironmentButton0"));
+        Assert.True(Visible(game, "currentEnvironmentBadge0"));
         Assert.False(Visible(game, "buyEnvironmentButton0"));
         Assert.True(Visible(game, "buyEnvironmentButton2"));
         Assert.False(game.FindObject("wholeUICanvas")!.ActiveSelf);
@@ -75,9 +76,48 @@ public class EnvironmentTests
         Assert.Equal(bought ? 2 : 0, Saved(game).indexForSelectedEnvironment);
         Assert.Equal(bought, Environments(game).environmentSets[2].environmentContainer!.ActiveSelf);
         Assert.Equal(!bought, Visible(game, "buyEnvironmentButton2"));
-        Assert.Equal(bought, Visible(game, "switchEnvironmentButton2"));
+        Assert.Equal(bought, Visible(game, "currentEnvironmentBadge2"));
         Assert.Equal(bought ? price : 0, game.Find<EnvironmentPurchasePanelManager>()!.GetEnvironmentTotalPurchaseValue());
 
+    }
+
+    private static string PriceText(HeadlessGame game, int row) => game.FindObject("environmentRow" + row)!.Find("price")!.GetComponent<Label>()!.Text;
+
+    /// <summary>Per row: price line, "Current" badge, outline, pressable Buy, pressable Move in.</summary>
+    private static (string, bool, bool, bool, bool)[] Rows(HeadlessGame game) => [.. Enumerable.Range(0, 4).Select(i => (
+        PriceText(game, i),
+        Visible(game, "currentEnvironmentBadge" + i),
+        game.FindObject("environmentRow" + i)!.GetComponent<Panel>()!.OutlineThickness > 0,
+        game.Driver.CanPress("buyEnvironmentButton" + i),
+        game.Driver.CanPress("switchEnvironmentButton" + i)))];
+
+    [Fact]
+    public void OnlyTheCurrentInteriorsRowIsMarkedPricesCarryTheDollarAndOwnedRowsShowNoPrice()
+    {
+        using var dir = new TempDataDir();
+        using var game = Started(dir, 5000);
+        game.Press("shopButton");
+        Assert.Equal([("Owned", true, true, false, false), ("$3500", false, false, true, false), ("$6000", false, false, true, false), ("$9000", false, false, true, false)], Rows(game));
+
+        game.Press("buyEnvironmentButton1");
+        AnswerAnyRankUp(game);
+        Assert.Equal([("Owned", false, false, false, true), ("Owned", true, true, false, false), ("$6000", false, false, true, false), ("$9000", false, false, true, false)], Rows(game));
+
+        game.Press("switchEnvironmentButton0");
+        Assert.Equal(0, Saved(game).indexForSelectedEnvironment);
+        Assert.Equal([("Owned", true, true, false, false), ("Owned", false, false, false, true), ("$6000", false, false, true, false), ("$9000", false, false, true, false)], Rows(game));
+    }
+
+    [Fact]
+    public void AnInteriorChosenWhileThePanelWasClosedIsMarkedWhenItOpens()
+    {
+        using var dir = new TempDataDir();
+        using var game = Started(dir);
+        Environments(game).GoToNextEnvironment(true);
+
+        game.Press("shopButton");
+
+        Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(i => game.FindObject("environmentRow" + i)!.GetComponent<Panel>()!.OutlineThickness > 0));
     }
 
     [Fact]
