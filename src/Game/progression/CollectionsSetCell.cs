@@ -15,6 +15,9 @@ public sealed class CollectionsSetCell : Component
     public Label? priceText;
     public Button? priceButton;
     public Image[] setIcons = [];
+    /// <summary>Per icon, laid over it: a gold frame while owned, a veil with a question mark while missing, so the tint is never the only sign.</summary>
+    public SceneObject[] ownedMarks = [];
+    public SceneObject[] missingMarks = [];
     private CollectionsSetManager? collectionsSetManager;
     private CollectionSetCellAsset? collectionSetCellAsset;
     private int collectedItemCount;
@@ -30,18 +33,28 @@ public sealed class CollectionsSetCell : Component
         for (var i = 0; i < setIcons.Length; i++)
         {
             setIcons[i].Texture = asset.setIcon;
-            setIcons[i].Color = Missing;
             setIcons[i].SceneObject.SetActive(i < asset.totalItemsNeeded);
         }
+        ShowOwned(0);
         if (priceButton is not null) priceButton.Interactable = false;
     }
 
     public void UpdateCell(int itemCollected)
     {
         collectedItemCount = itemCollected;
-        var needed = collectionSetCellAsset?.totalItemsNeeded ?? 0;
-        for (var i = 0; i < setIcons.Length && i < needed; i++) setIcons[i].Color = i < itemCollected ? Owned : Missing;
-        if (priceButton is not null) priceButton.Interactable = itemCollected >= needed;
+        ShowOwned(itemCollected);
+        if (priceButton is not null) priceButton.Interactable = itemCollected >= (collectionSetCellAsset?.totalItemsNeeded ?? 0);
+    }
+
+    private void ShowOwned(int count)
+    {
+        for (var i = 0; i < setIcons.Length; i++)
+        {
+            var owned = i < count;
+            setIcons[i].Color = owned ? Owned : Missing;
+            ownedMarks.ElementAtOrDefault(i)?.SetActive(owned);
+            missingMarks.ElementAtOrDefault(i)?.SetActive(!owned);
+        }
     }
 
     /// <summary>True when the owned count is a whole number of sets.</summary>

@@ -16,7 +16,10 @@ public static class CollectionPanelBuilder
 {
     public const string IconName = "collectionIcon";
     public const string IdleState = "Idle";
-    private static readonly Vector2 CellSize = new(824, 196);
+    private static readonly Vector2 CellSize = new(824, 188);
+    private const float CellGap = 16f;
+    /// <summary>The list shows this many whole rows above Close and scrolls by whole rows when there are more.</summary>
+    public const int VisibleRows = 6;
     private const float IconSize = 72f;
     private const float IconPitch = 80f;
 
@@ -46,9 +49,12 @@ public static class CollectionPanelBuilder
 
         var panel = UiKit.Board(root, "collectionPanel", "Collections", new Vector2(920, 1600), out var card);
         UiKit.Body(card, "collectionSubtitle", "Own a full set, then sell it whole", 132, 44, UiStyle.SmallText);
-        var holder = UiKit.Element(card, "holder", Anchor.TopStretch, new Vector2(0, 196), new Vector2(-96, 0));
-        holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, 16), Columns = 1 });
-        holder.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, 16)));
+        var scroll = UiKit.Element(card, "collectionScroll", Anchor.Top, new Vector2(0, 196),
+            new Vector2(CellSize.X, VisibleRows * CellSize.Y + (VisibleRows - 1) * CellGap));
+        scroll.AddComponent(new ScrollView { WheelStep = CellSize.Y + CellGap });
+        var holder = UiKit.Element(scroll, "holder", Anchor.TopStretch, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
+        holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, CellGap), Columns = 1 });
+        holder.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, CellGap)));
         var manager = new CollectionsSetManager
         {
             prefab = new Template("collectionCell", Cell),
@@ -76,6 +82,23 @@ public static class CollectionPanelBuilder
         .AddBoolTransition(IdleState, ButtonPulse.PulseState, CollectionsSetManager.ITEM_PURCHASED, true)
         .AddBoolTransition(ButtonPulse.PulseState, IdleState, CollectionsSetManager.ITEM_PURCHASED, false);
 
+    // A gold frame laid over an owned item's icon.
+    private static SceneObject OwnedMark(SceneObject place)
+    {
+        var mark = UiKit.FullScreen(place, "ownedMark");
+        mark.AddComponent(new Panel { Color = Color.Clear, CornerRadius = 16, OutlineColor = UiPalette.Gold, OutlineThickness = 5, BlocksRaycasts = false });
+        return mark;
+    }
+
+    // A veil with a question mark laid over the icon of an item still missing.
+    private static SceneObject MissingMark(SceneObject place)
+    {
+        var mark = UiKit.FullScreen(place, "missingMark");
+        mark.AddComponent(new Panel { Color = UiPalette.Cream.WithAlpha(0.6f), CornerRadius = 16, BlocksRaycasts = false });
+        UiKit.Caption(mark, "missingText", "?", UiStyle.BodyText, UiPalette.Ink);
+        return mark;
+    }
+
     private static SceneObject Cell()
     {
         var cell = new SceneObject("collectionCell");
@@ -85,18 +108,22 @@ public static class CollectionPanelBuilder
         {
             titleText = UiKit.Text(cell, "titleText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(32, 14), new Vector2(520, 66), HorizontalAlign.Left),
         };
-        component.setIcons = [.. Enumerable.Range(0, CollectionSetLoader.MaxSetSize).Select(i =>
+        var places = Enumerable.Range(0, CollectionSetLoader.MaxSetSize).Select(i =>
         {
             var place = UiKit.Element(cell, "iconPlace" + i, Anchor.TopLeft, new Vector2(32 + i * IconPitch, 92), new Vector2(IconSize, IconSize));
             place.AddComponent(new Panel { Color = UiPalette.Cream, CornerRadius = 16, BlocksRaycasts = false });
-            return place.AddComponent(new Image { CornerRadius = 14 });
-        })];
+            return place;
+        }).ToArray();
+        component.setIcons = [.. places.Select(p => p.AddComponent(new Image { CornerRadius = 14 }))];
+        component.ownedMarks = [.. places.Select(OwnedMark)];
+        component.missingMarks = [.. places.Select(MissingMark)];
 
         UiKit.Text(cell, "setPriceCaption", "Sell set", UiStyle.SmallText, UiPalette.Ink, Anchor.TopRight, new Vector2(-28, 14), new Vector2(230, 44));
         var price = UiKit.PillButton(cell, "collectionSellButton", "", UiPalette.PrimaryGreen, Anchor.TopRight, new Vector2(-28, 64), new Vector2(230, 110),
             captionName: "priceText", textSize: UiStyle.BodyText);
         component.priceButton = price;
         component.priceText = price.SceneObject.Find("priceText")!.GetComponent<Label>();
+        price.SceneObject.AddComponent(new DisabledLook(price, component.priceText!));
         price.OnClick += component.OnClickPriceButton;
         cell.AddComponent(component);
         return cell;

@@ -1,8 +1,10 @@
 using PawnShop.Engine.Animation;
+using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
 using PawnShop.Game.Progression;
 using PawnShop.Game.Tests.UI;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Tests.Progression;
 
@@ -40,6 +42,17 @@ public sealed class CollectionTests
     private static int GreyIcons(ShelfGame shop) =>
         RingCell(shop).setIcons.Count(i => i.SceneObject.ActiveSelf && i.Color == CollectionsSetCell.Missing);
 
+    /// <summary>Icons that carry the owned frame and no veil, and icons that carry the veil and no frame.</summary>
+    private static (int, int) Marks(ShelfGame shop)
+    {
+        var cell = RingCell(shop);
+        var shown = Enumerable.Range(0, cell.setIcons.Length).Where(i => cell.setIcons[i].SceneObject.ActiveSelf).ToList();
+        return (shown.Count(i => cell.ownedMarks[i].ActiveSelf && !cell.missingMarks[i].ActiveSelf),
+            shown.Count(i => cell.missingMarks[i].ActiveSelf && !cell.ownedMarks[i].ActiveSelf));
+    }
+
+    private static Color SellFill(ShelfGame shop) => shop.Object("collectionSellButton" + RingSet).GetComponent<Panel>()!.Color;
+
     private static bool SellPressable(ShelfGame shop) => shop.Object("collectionSellButton" + RingSet).GetComponent<Button>()!.Interactable;
 
     /// <summary>A bought ring joins the shelf records, then the hub announces the purchase.</summary>
@@ -64,6 +77,25 @@ public sealed class CollectionTests
         Assert.Equal("Ring", shop.Text("titleText"));
         Assert.Equal("$" + SetPrice, shop.Object("collectionSellButton" + RingSet).Find("priceText")!.GetComponent<Label>()!.Text);
         Assert.Equal((white, grey, pressable), (WhiteIcons(shop), GreyIcons(shop), SellPressable(shop)));
+        Assert.Equal((white, grey), Marks(shop));
+        Assert.Equal(pressable ? UiPalette.PrimaryGreen : DisabledLook.Fill, SellFill(shop));
+    }
+
+    [Fact]
+    public void EverySetsRowShowsWholeInsideTheListAndCloseSitsBelowTheLastOne()
+    {
+        using var shop = Shop(OwnedRings(2));
+        shop.Game.Press("collectionButton");
+        shop.Game.Host.Ui.UpdateLayout();
+
+        var view = shop.Object("collectionScroll").GetComponent<RectTransform>()!.ScreenRect;
+        var rows = Sets(shop).Cells.Select(c => c.SceneObject.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        var close = shop.Object("collectionCloseButton").GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.Equal(6, rows.Count);
+        Assert.All(rows, row => Assert.True(row.Y >= view.Y && row.Bottom <= view.Bottom, $"{row} is not whole inside {view}"));
+        Assert.True(close.Y >= rows.Max(r => r.Bottom), $"Close {close} overlaps the last row");
+        Assert.True(shop.Game.Driver.CanPress("collectionCloseButton"));
     }
 
     [Fact]
