@@ -160,7 +160,11 @@ public sealed class LeaderboardManager : BasePawnshopBehaviour
             return;
         }
         var middle = row.Rect.Y - content.Rect.Y + row.Rect.Height / 2f;
-        view.NormalizedPosition = new Vector2(0f, Math.Clamp((middle - view.Rect.Height / 2f) / room, 0f, 1f));
+        var offset = middle - view.Rect.Height / 2f;
+        // By whole rows, so no row stands cut at the view's edge.
+        if (holder.GetComponent<GridLayout>() is { } grid && grid.CellSize.Y + grid.Spacing.Y is var pitch and > 0f)
+            offset = MathF.Round(offset / pitch) * pitch;
+        view.NormalizedPosition = new Vector2(0f, Math.Clamp(offset / room, 0f, 1f));
     }
 
     private static IEnumerable<string[]> Rows(string text) =>

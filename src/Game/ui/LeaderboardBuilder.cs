@@ -12,6 +12,11 @@ public static class LeaderboardBuilder
 {
     private const float RowWidth = 824f;
     private const float RowHeight = 88f;
+    private const float RowGap = 8f;
+    /// <summary>The list's window holds this many whole rows and the wheel moves it a row at a time, so no row shows cut.</summary>
+    public const int VisibleRows = 11;
+    private const float ListTop = 190f;
+    private const float ListHeight = VisibleRows * RowHeight + (VisibleRows - 1) * RowGap;
 
     /// <summary>Builds under <paramref name="canvas"/>, above everything already there, and wires the ranks button.</summary>
     public static LeaderboardManager Build(SceneObject canvas, ProgressionPlaces places, FortuneFiles fortunes)
@@ -23,15 +28,15 @@ public static class LeaderboardBuilder
         var columns = UiKit.Element(card, "columns", Anchor.Top, new Vector2(0, 140), new Vector2(RowWidth, 44));
         Columns(columns, "Rank", "Name", "Worth", UiStyle.SmallText);
 
-        var scroll = UiKit.Element(card, "fortuneScroll", Anchor.Top, new Vector2(0, 190), new Vector2(RowWidth, 1000));
+        var scroll = UiKit.Element(card, "fortuneScroll", Anchor.Top, new Vector2(0, ListTop), new Vector2(RowWidth, ListHeight));
         scroll.AddComponent(new Panel { Color = UiPalette.Track, CornerRadius = 16 });
-        scroll.AddComponent<ScrollView>();
+        scroll.AddComponent(new ScrollView { WheelStep = RowHeight + RowGap });
         var holder = new SceneObject("holder", scroll);
         holder.AddComponent<RectTransform>().Set(Anchor.TopStretch, Vector2.Zero, Vector2.Zero);
-        holder.AddComponent(new GridLayout { Columns = 1, CellSize = new Vector2(RowWidth, RowHeight), Spacing = new Vector2(0, 8) });
+        holder.AddComponent(new GridLayout { Columns = 1, CellSize = new Vector2(RowWidth, RowHeight), Spacing = new Vector2(0, RowGap) });
 
         var player = Row("playerCell", player: true);
-        player.GetComponent<RectTransform>()!.Set(Anchor.Top, new Vector2(0, 1210), new Vector2(RowWidth, 100));
+        player.GetComponent<RectTransform>()!.Set(Anchor.Top, new Vector2(0, ListTop + ListHeight + 32), new Vector2(RowWidth, 100));
         player.Transform.SetParent(card.Transform, keepWorld: false);
         // The score makes room for the arrow that tells whether the worth rose since the last look.
         player.Transform.GetChild(2).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-80, 0);

@@ -29,6 +29,35 @@ public sealed class LeaderboardTests
     private static List<SceneObject> Rows(ProgressionRig rig) => [.. rig.Game.FindObject("holder")!.Children];
 
     [Theory]
+    // listed first, in the middle (the list centres the player's row), last, and not listed
+    [InlineData(100_000)]
+    [InlineData(51_000)]
+    [InlineData(50_500)]
+    [InlineData(1_000)]
+    [InlineData(450)]
+    public void TheListShowsOnlyWholeRowsAndAWheelNotchMovesItOnByOneRow(int worth)
+    {
+        using var rig = Showing(worth);
+        var ui = rig.Game.Host.Ui;
+        var scroll = rig.Game.FindObject("fortuneScroll")!.GetComponent<ScrollView>()!;
+        var close = rig.Game.FindObject("leaderboardCloseButton")!.GetComponent<RectTransform>()!.ScreenRect;
+        var player = rig.Game.FindObject("playerCell")!.GetComponent<RectTransform>()!.ScreenRect;
+
+        for (var notch = 0; notch < 4; notch++)
+        {
+            ui.UpdateLayout();
+            var view = scroll.ScreenRect;
+            var rows = Rows(rig).Where(r => r.ActiveSelf).Select(r => r.GetComponent<RectTransform>()!.ScreenRect).ToList();
+            Assert.All(rows, row => Assert.True(row.Bottom <= view.Y || row.Y >= view.Bottom || (row.Y >= view.Y && row.Bottom <= view.Bottom),
+                $"After {notch} notches {row} is cut by the list's edge {view}"));
+            Assert.True(rows.Count(r => r.Y >= view.Y && r.Bottom <= view.Bottom) >= 10);
+            Assert.True(player.Y >= view.Bottom && player.Bottom <= close.Y);
+            // Down the list from the top, back up from the end.
+            scroll.MoveContent(new(0, scroll.NormalizedPosition.Y < 1f ? -scroll.WheelStep : scroll.WheelStep));
+        }
+    }
+
+    [Theory]
     // worth -> position in the shown list (-1: not listed), rank in the player's own row, stored position, the report's rank
     [InlineData(100_000, 0, "1", 1, "1")]
     [InlineData(51_000, 49, "50", 50, "50")]
