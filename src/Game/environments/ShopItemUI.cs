@@ -11,8 +11,8 @@ namespace PawnShop.Game.Environments;
 /// </summary>
 public sealed class ShopItemUI : BasePawnshopBehaviour
 {
-    public const string OwnedText = "Owned";
-    public const float CurrentOutline = 8f;
+    private const string OwnedText = "Owned";
+    private const float CurrentOutline = 8f;
 
     public ShopItem shopItemDataReference = new();
     public Image? itemIcon;
