@@ -23,13 +23,15 @@ public static class PolishStationBuilder
         center.Transform.LocalPosition = CenterOffset;
         var side = new SceneObject("sidePos", station);
         side.Transform.LocalPosition = SideOffset;
+        var corner = StationParts.Corner(station);
         // A green felt board and a turned stand, so any item stands out.
-        StationParts.Backdrop(station, "#2F5D50", new Vector3(0f, 0.15f, -0.35f), new Vector2(1.4f, 1.1f), "Stand", new Vector3(0f, -0.03f, 0f), 0.3f);
-        var tool = BuildCloth(station);
+        StationParts.Backdrop(corner, "#2F5D50", new Vector3(0f, 0.15f, -0.35f), new Vector2(1.4f, 1.1f), "Stand", new Vector3(0f, -0.03f, 0f), 0.3f);
+        var tool = BuildCloth(corner);
         tool.Transform.LocalPosition = SideOffset + new Vector3(0f, PolishSystemNew.FULL_POLISH, 0f);
 
         return station.AddComponent(new PolishSystemNew
         {
+            corner = corner,
             HandTool = tool,
             centerPos = center.Transform,
             sidePos = side.Transform,
@@ -39,9 +41,9 @@ public static class PolishStationBuilder
     }
 
     /// <summary>A folded cloth pad held by a short wooden grip.</summary>
-    private static SceneObject BuildCloth(SceneObject station)
+    private static SceneObject BuildCloth(SceneObject corner)
     {
-        var tool = new SceneObject("HandTool", station);
+        var tool = new SceneObject("HandTool", corner);
         var pad = new SceneObject("Cloth", tool);
         pad.Transform.LocalScale = new Vector3(0.16f, 0.04f, 0.12f);
         pad.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex("#D9C7A3"), Smoothness = 0.1f }));

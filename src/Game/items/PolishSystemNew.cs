@@ -19,6 +19,8 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
     public const float TOOL_FOLLOW_SPEED = 20f;
     public const float POLISHING_SCALE = 1.1f;
 
+    /// <summary>The board, stand and tool: shown only while an item is polished.</summary>
+    public SceneObject? corner;
     public SceneObject? HandTool;
     public Transform? centerPos;
     public Transform? sidePos;
@@ -33,6 +35,9 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
     public SceneObject? polishingItem;
     public Vector3 currentPolishItemRootPos;
     public Quaternion currentPolishItemRootRot = Quaternion.Identity;
+    /// <summary>The shelves show items larger than life: the item goes back at the size it had there.</summary>
+    public Vector3 currentPolishItemRootScale = Vector3.One;
+    public Transform? currentPolishItemRootParent;
     public Material polishSpecialMat = new(ShaderKind.Blend);
     public CustomerItem? currentPolishingCustomerItem;
     public PawnShopShelfManager? pawnShopShelfManager;
@@ -86,6 +91,8 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         polishingItem = item.SceneObject;
         currentPolishItemRootPos = polishingItem.Transform.LocalPosition;
         currentPolishItemRootRot = polishingItem.Transform.LocalRotation;
+        currentPolishItemRootScale = polishingItem.Transform.LocalScale;
+        currentPolishItemRootParent = polishingItem.Transform.Parent;
         if (polishingItemHolder is not null)
         {
             polishingItem.Transform.Position = polishingItemHolder.Transform.Position;
@@ -99,6 +106,7 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
             renderer.Material = polishSpecialMat;
 
         polishValue = FULL_POLISH;
+        corner?.SetActive(true);
         polishUiMain?.SetActive(true);
         polishPanelPolishingUi?.SetActive(true);
         polishPanelPolishedUi?.SetActive(false);
@@ -134,14 +142,16 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         item.CustomerItemGetsRightPolishedTex();
         item.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
         polishUiMain?.SetActive(false);
+        corner?.SetActive(false);
         if (polishingItem is not null)
         {
-            polishingItem.Transform.LocalScale = Vector3.One;
-            if (pawnShopShelfManager?.customerItemsHolderGO is { } holder)
-                polishingItem.Transform.SetParent(holder.Transform, keepWorld: false);
+            if ((currentPolishItemRootParent ?? pawnShopShelfManager?.customerItemsHolderGO?.Transform) is { } holder)
+                polishingItem.Transform.SetParent(holder, keepWorld: false);
             polishingItem.Transform.LocalPosition = currentPolishItemRootPos;
             polishingItem.Transform.LocalRotation = currentPolishItemRootRot;
+            polishingItem.Transform.LocalScale = currentPolishItemRootScale;
             polishingItem = null;
+            currentPolishItemRootParent = null;
         }
         sparkleParticle?.Stop();
         sparkleParticle?.Clear();
