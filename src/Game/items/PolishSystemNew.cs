@@ -99,6 +99,12 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
             polishingItem.Transform.SetParent(polishingItemHolder.Transform, keepWorld: true);
         }
         polishingItem.Transform.LocalScale = new Vector3(POLISHING_SCALE);
+        // Items differ in size tenfold: each is sized and turned for the polishing camera, and the tool rubs beside it.
+        if (PolishView() is { } view && polishingItemHolder is not null)
+        {
+            PolishFraming.Frame(polishingItem.Transform, polishingItemHolder.Transform.Position, view);
+            if (centerPos is not null) centerPos.Position = PolishFraming.RubbingPoint(polishingItem, view, PolishStationBuilder.ToolHalfWidth);
+        }
         // Our blend shader shows the second texture at 1 and the main one at 0, so the dull look goes second.
         polishSpecialMat.MainTexture = item.polishedTexture;
         polishSpecialMat.SecondTexture = item.nonPolishedTex;
@@ -166,6 +172,18 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         currentPolishingCustomerItem = null;
         pawnshopManager?.SaveGame();
         pawnShopShelfManager?.OpenAndDisplayShelves();
+    }
+
+    /// <summary>How far the polish has come, 0 at the start to 1 when complete: what the progress bar shows.</summary>
+    public float Progress => Math.Clamp(1f - polishValue / FULL_POLISH, 0f, 1f);
+
+    /// <summary>The pose and lens the shelves give the camera for polishing, as the screen shapes it.</summary>
+    private PolishFraming.View? PolishView()
+    {
+        var mode = (int)CameraModes.PolishMode;
+        if (pawnShopShelfManager is not { } shelves || shelves.camTrans.Length <= mode || shelves.fov.Length <= mode) return null;
+        var pose = shelves.camTrans[mode];
+        return new PolishFraming.View(pose.Position, pose.Rotation, shelves.fov[mode], Host.ScreenSize.X / Host.ScreenSize.Y);
     }
 
     public void polishMatAffect(float f) => polishSpecialMat.Blending = f;
