@@ -8,7 +8,7 @@ namespace PawnShop.Game.Items;
 /// <summary>Builds the polishing corner: the item holder, the tool's two rest points, the cloth and the sparkle.</summary>
 public static class PolishStationBuilder
 {
-    /// <summary>Where the tool rubs, from the item; a little towards the camera so it stays in front.</summary>
+    /// <summary>Where the tool rubs, from the item, until the item is framed and the tool moves to its edge.</summary>
     public static readonly Vector3 CenterOffset = new(0f, -0.05f, 0.2f);
     /// <summary>Where the tool waits, from the item: off to the right and low.</summary>
     public static readonly Vector3 SideOffset = new(0.45f, -0.3f, 0.15f);

@@ -48,13 +48,20 @@ public class PolishFramingTests
             var toCamera = Vector3.Normalize(camera.Transform.Position - Sight.WorldBox(item).Center);
             Assert.True(Vector3.Dot(item.Transform.GetChild(0).Forward, toCamera) > 0.9f, $"{name} does not face the camera");
 
-            for (var second = 0; second < 6; second++)
+            // Sampled while the pointer is held, as the tool rubs and sinks.
+            shop.Game.Driver.Input.PressAt(new Vector2(270, 380));
+            var tool = shop.Shelves.polishSystemNew!.HandTool!;
+            var seen = 0;
+            for (var tenth = 0; tenth < 60; tenth++)
             {
-                shop.Game.Hold(0.5f, 0.4f, 1.0);
-                var tool = shop.Shelves.polishSystemNew!.HandTool!;
-                if (Sight.Drawn(tool).Any() && camera.WorldToScreenPoint(tool.Transform.Position, shop.Game.Host.ScreenSize).Point.Y > 0)
-                    Assert.True(Overlap(OnScreen(shop, tool), OnScreen(shop, item)) <= 0.05f * Area(OnScreen(shop, item)), $"the tool covers {name}");
+                shop.Game.Step(6);
+                if (camera.WorldToScreenPoint(tool.Transform.Position, shop.Game.Host.ScreenSize).Point.Y < 0) continue;
+                seen++;
+                Assert.True(Overlap(OnScreen(shop, tool), OnScreen(shop, item)) <= 0.05f * Area(OnScreen(shop, item)), $"the tool covers {name}");
             }
+            shop.Game.Driver.Input.Release();
+            shop.Game.Step(2);
+            Assert.True(seen > 5, "the tool never came into view");
             Assert.True(shop.Shown("polishCompletePanel"));
             Assert.True(OnScreen(shop, item).Max.Y <= TopOf(shop, "polishCompletePanel"), $"{name} is under the result card");
             shop.Game.Press("polishDoneButton");
