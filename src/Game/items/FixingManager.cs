@@ -17,6 +17,8 @@ public sealed class FixingManager : BasePawnshopBehaviour
     public const float FIXING_SCALE = 1.1f;
     public const float FIXING_FIELD_OF_VIEW = 25f;
 
+    /// <summary>The board and turntable: shown only while an item is repaired.</summary>
+    public SceneObject? corner;
     public SceneObject? polishingItemHolder;
     public SceneObject? cameraPos;
     public SceneObject? fixingTutorialHand;
@@ -27,6 +29,9 @@ public sealed class FixingManager : BasePawnshopBehaviour
     public SceneObject? polishingItem;
     public Vector3 currentPolishItemRootPos;
     public Quaternion currentPolishItemRootRot = Quaternion.Identity;
+    /// <summary>The shelves show items larger than life: the item goes back at the size it had there.</summary>
+    public Vector3 currentPolishItemRootScale = Vector3.One;
+    public Transform? currentPolishItemRootParent;
     public int itemFixed;
     public RotateFixingItem? tutorialHandHodler;
 
@@ -50,6 +55,8 @@ public sealed class FixingManager : BasePawnshopBehaviour
         polishingItem = item.SceneObject;
         currentPolishItemRootPos = root.LocalPosition;
         currentPolishItemRootRot = root.LocalRotation;
+        currentPolishItemRootScale = root.LocalScale;
+        currentPolishItemRootParent = root.Parent;
         if (polishingItemHolder is not null)
         {
             root.Position = polishingItemHolder.Transform.Position;
@@ -61,6 +68,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
         var zones = root.GetChild(2);
         broken.SceneObject.SetActive(true);
         zones.SceneObject.SetActive(true);
+        corner?.SetActive(true);
         if (root.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } first) first.Material = polishSpecialMat;
         foreach (var part in broken.Children)
             if (part.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } renderer) renderer.Material = polishSpecialMat;
@@ -111,10 +119,12 @@ public sealed class FixingManager : BasePawnshopBehaviour
         var root = item.Transform;
         item.CustomerItemGetsRightPolishedTex();
         item.ChangeBrokenItemProperty(CustomerItemOrintation.DeskOrShelf);
-        root.LocalScale = Vector3.One;
-        if (Shelves?.customerItemsHolderGO is { } holder) root.SetParent(holder.Transform, keepWorld: false);
+        if ((currentPolishItemRootParent ?? Shelves?.customerItemsHolderGO?.Transform) is { } holder) root.SetParent(holder, keepWorld: false);
         root.LocalPosition = currentPolishItemRootPos;
         root.LocalRotation = currentPolishItemRootRot;
+        root.LocalScale = currentPolishItemRootScale;
+        currentPolishItemRootParent = null;
+        corner?.SetActive(false);
         sparkleParticle?.Stop();
         sparkleParticle?.Clear();
 

@@ -19,6 +19,8 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
     public const float TOOL_FOLLOW_SPEED = 20f;
     public const float POLISHING_SCALE = 1.1f;
 
+    /// <summary>The board, stand and tool: shown only while an item is polished.</summary>
+    public SceneObject? corner;
     public SceneObject? HandTool;
     public Transform? centerPos;
     public Transform? sidePos;
@@ -33,6 +35,9 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
     public SceneObject? polishingItem;
     public Vector3 currentPolishItemRootPos;
     public Quaternion currentPolishItemRootRot = Quaternion.Identity;
+    /// <summary>The shelves show items larger than life: the item goes back at the size it had there.</summary>
+    public Vector3 currentPolishItemRootScale = Vector3.One;
+    public Transform? currentPolishItemRootParent;
     public Material polishSpecialMat = new(ShaderKind.Blend);
     public CustomerItem? currentPolishingCustomerItem;
     public PawnShopShelfManager? pawnShopShelfManager;
@@ -86,12 +91,20 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         polishingItem = item.SceneObject;
         currentPolishItemRootPos = polishingItem.Transform.LocalPosition;
         currentPolishItemRootRot = polishingItem.Transform.LocalRotation;
+        currentPolishItemRootScale = polishingItem.Transform.LocalScale;
+        currentPolishItemRootParent = polishingItem.Transform.Parent;
         if (polishingItemHolder is not null)
         {
             polishingItem.Transform.Position = polishingItemHolder.Transform.Position;
             polishingItem.Transform.SetParent(polishingItemHolder.Transform, keepWorld: true);
         }
         polishingItem.Transform.LocalScale = new Vector3(POLISHING_SCALE);
+        // Items differ in size tenfold: each is sized and turned for the polishing camera, and the tool rubs beside it.
+        if (PolishView() is { } view && polishingItemHolder is not null)
+        {
+            PolishFraming.Frame(polishingItem.Transform, polishingItemHolder.Transform.Position, view);
+            if (centerPos is not null) centerPos.Position = PolishFraming.RubbingPoint(polishingItem, view, PolishStationBuilder.ToolHalfWidth);
+        }
         // Our blend shader shows the second texture at 1 and the main one at 0, so the dull look goes second.
         polishSpecialMat.MainTexture = item.polishedTexture;
         polishSpecialMat.SecondTexture = item.nonPolishedTex;
@@ -99,6 +112,7 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
             renderer.Material = polishSpecialMat;
 
         polishValue = FULL_POLISH;
+        corner?.SetActive(true);
         polishUiMain?.SetActive(true);
         polishPanelPolishingUi?.SetActive(true);
         polishPanelPolishedUi?.SetActive(false);
@@ -134,14 +148,16 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         item.CustomerItemGetsRightPolishedTex();
         item.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
         polishUiMain?.SetActive(false);
+        corner?.SetActive(false);
         if (polishingItem is not null)
         {
-            polishingItem.Transform.LocalScale = Vector3.One;
-            if (pawnShopShelfManager?.customerItemsHolderGO is { } holder)
-                polishingItem.Transform.SetParent(holder.Transform, keepWorld: false);
+            if ((currentPolishItemRootParent ?? pawnShopShelfManager?.customerItemsHolderGO?.Transform) is { } holder)
+                polishingItem.Transform.SetParent(holder, keepWorld: false);
             polishingItem.Transform.LocalPosition = currentPolishItemRootPos;
             polishingItem.Transform.LocalRotation = currentPolishItemRootRot;
+            polishingItem.Transform.LocalScale = currentPolishItemRootScale;
             polishingItem = null;
+            currentPolishItemRootParent = null;
         }
         sparkleParticle?.Stop();
         sparkleParticle?.Clear();
@@ -156,6 +172,18 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         currentPolishingCustomerItem = null;
         pawnshopManager?.SaveGame();
         pawnShopShelfManager?.OpenAndDisplayShelves();
+    }
+
+    /// <summary>How far the polish has come, 0 at the start to 1 when complete: what the progress bar shows.</summary>
+    public float Progress => Math.Clamp(1f - polishValue / FULL_POLISH, 0f, 1f);
+
+    /// <summary>The pose and lens the shelves give the camera for polishing, as the screen shapes it.</summary>
+    private PolishFraming.View? PolishView()
+    {
+        var mode = (int)CameraModes.PolishMode;
+        if (pawnShopShelfManager is not { } shelves || shelves.camTrans.Length <= mode || shelves.fov.Length <= mode) return null;
+        var pose = shelves.camTrans[mode];
+        return new PolishFraming.View(pose.Position, pose.Rotation, shelves.fov[mode], Host.ScreenSize.X / Host.ScreenSize.Y);
     }
 
     public void polishMatAffect(float f) => polishSpecialMat.Blending = f;

@@ -11,13 +11,24 @@ internal static class StationParts
 {
     private static readonly Color StandWood = Color.FromHex("#A8743E");
 
-    public static void Backdrop(SceneObject station, string boardColor, Vector3 boardPosition, Vector2 boardSize, string standName, Vector3 standPosition, float standDiameter)
+    /// <summary>
+    /// The station's furniture, built hidden: it stands between the shelf camera and the shelves, so it shows
+    /// only while an item is on the station.
+    /// </summary>
+    public static SceneObject Corner(SceneObject station)
     {
-        var board = new SceneObject("Felt Board", station);
+        var corner = new SceneObject("Corner", station);
+        corner.SetActive(false);
+        return corner;
+    }
+
+    public static void Backdrop(SceneObject corner, string boardColor, Vector3 boardPosition, Vector2 boardSize, string standName, Vector3 standPosition, float standDiameter)
+    {
+        var board = new SceneObject("Felt Board", corner);
         board.Transform.LocalPosition = boardPosition;
         board.Transform.LocalScale = new Vector3(boardSize, 0.03f);
         board.AddComponent(new MeshRenderer(Mesh.Box, new Material { Color = Color.FromHex(boardColor), Smoothness = 0.05f }));
-        var stand = new SceneObject(standName, station);
+        var stand = new SceneObject(standName, corner);
         stand.Transform.LocalPosition = standPosition;
         stand.Transform.LocalScale = new Vector3(standDiameter, 0.04f, standDiameter);
         stand.AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { Color = StandWood, Smoothness = 0.45f }));

@@ -20,6 +20,11 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public SceneObject? customerItemsHolderGO;
     /// <summary>Shelf copies are shown larger than life so a whole unit of them reads from the shelf camera.</summary>
     public float itemDisplayScale = 2.5f;
+    /// <summary>
+    /// The room an item has in a slot: clear of its neighbours and under the name plates of the board above.
+    /// An item too big for it at the display scale is shown smaller.
+    /// </summary>
+    public Vector3 slotItemSpace = new(1.2f, 0.7f, 0.7f);
     public PolishSystemNew? polishSystemNew;
     public Camera? shelfCam;
     public Transform[] camTrans = [];
@@ -438,7 +443,6 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         var obj = template.Build();
         obj.Transform.SetParent(customerItemsHolderGO.Transform, keepWorld: false);
-        obj.Transform.LocalScale = new Vector3(itemDisplayScale);
         PutAtSlot(obj, slot);
         var copy = obj.GetComponent<CustomerItem>() ?? obj.AddComponent<CustomerItem>();
         copy.ExtractData(source);
@@ -452,7 +456,21 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         copy.CustomerItemGetsRightPolishedTex();
         copy.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
         copy.ShowProperMesh(pawnshopManager?.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
+        obj.Transform.LocalScale = new Vector3(DisplayScale(obj));
         return copy;
+    }
+
+    /// <summary>
+    /// The display scale, or less for an item whose shelf pose would not fit its slot at it. The item stands on the
+    /// slot's point and is centred on it, so what counts is how far it reaches up and to each side.
+    /// </summary>
+    private float DisplayScale(SceneObject item)
+    {
+        var box = ItemBounds.Local(item);
+        var reach = Vector3.Max(Vector3.Abs(box.Min), Vector3.Abs(box.Max)) with { Y = box.Max.Y };
+        var room = slotItemSpace * new Vector3(0.5f, 1f, 0.5f);
+        var fit = new[] { room.X / reach.X, room.Y / reach.Y, room.Z / reach.Z }.Where(f => f > 0f && float.IsFinite(f));
+        return fit.Append(itemDisplayScale).Min();
     }
 
     private static void PutAtSlot(SceneObject item, ItemStorageHolder slot)

@@ -31,6 +31,11 @@ public static class ShelfRoomBuilder
     public static readonly float[] CameraFieldsOfView = [50f, 64f, 34f];
     /// <summary>Where the item sits while it is polished, close under the polish camera so it fills the view.</summary>
     public static readonly Vector3 PolishSpot = new(0f, 1.2f, 2.05f);
+    /// <summary>
+    /// The polish camera, from the spot: a little above, looking down so the stand shows at the bottom of the item's
+    /// part of the screen, and a little right, as the tool takes the right edge.
+    /// </summary>
+    public static readonly Vector3 PolishCameraOffset = new(0.015f, 0.22f, 1.05f);
 
     public static ShelfRoom Build(SceneObject parent, Vector3 position)
     {
@@ -50,7 +55,7 @@ public static class ShelfRoomBuilder
             shelfDisplay = new Template("Shelf Unit", BuildUnit),
             transparentMat = new Material(ShaderKind.Transparent) { Color = Color.FromHex("#FFFFFF40") },
             camTrans = [Pose(room, "Camera Shop Pose"), Pose(room, "Camera Shelf Pose", new Vector3(0f, 1.55f, 6.2f), new Vector3(0f, 1.4f, 0f)),
-                Pose(room, "Camera Polish Pose", new Vector3(0f, 1.42f, 3.1f), PolishSpot + new Vector3(0f, 0.12f, 0f))],
+                Pose(room, "Camera Polish Pose", PolishSpot + PolishCameraOffset, PolishSpot + PolishCameraOffset with { Y = 0.06f, Z = 0f })],
             fov = [.. CameraFieldsOfView],
             namePlateCanvas = PlateCanvas(managerObject),
         });

@@ -3,6 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Items;
 
 namespace PawnShop.Game.UI;
 
@@ -71,8 +72,9 @@ public static class ShelfBoardsBuilder
         var overlay = UiKit.FullScreen(parent, "polishUIPanel");
         overlay.AddComponent(new Panel { Color = Color.Clear });
         panel.polishUIPanel = overlay;
-        var parts = MiniGameParts(overlay, "polish", "Hold to polish", "Press and hold anywhere on the screen", "Polished!");
+        var parts = MiniGameParts(overlay, "polish", "Hold to polish", "Press and hold anywhere on the screen", "Polished!", ProgressBarSpace);
         parts.Done.OnClick += panel.OnPolishDoneButtonPressed;
+        BuildPolishProgressBar(parts.Running);
         panel.polishIncompletePanel = parts.Running;
         panel.polishCompletePanel = parts.Finished;
         panel.polishDonePercetageAmountText = parts.Percent;
@@ -93,18 +95,30 @@ public static class ShelfBoardsBuilder
         overlay.SetActive(false);
     }
 
+    /// <summary>Room in the polishing strip, between its hint and how-to, for the bar that shows how long to hold.</summary>
+    private const float ProgressBarSpace = 56f;
+
+    private static void BuildPolishProgressBar(SceneObject strip)
+    {
+        var track = UiKit.Element(strip, "polishProgressTrack", Anchor.TopStretch, new Vector2(0, 120), new Vector2(-4 * Pad, 36));
+        track.AddComponent(new Panel { Color = UiPalette.Cream.WithAlpha(0.25f), CornerRadius = 18, BlocksRaycasts = false });
+        var fill = UiKit.Element(track, "polishProgressFill", Anchor.Fill, Vector2.Zero, Vector2.Zero)
+            .AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 18, FillAmount = 0f });
+        strip.AddComponent(new PolishProgressBar { fill = fill });
+    }
+
     private sealed record MiniGameScreen(SceneObject Running, SceneObject Finished, Label Percent, Button Done);
 
     /// <summary>
     /// What polishing and repair both show: a strip with the hint while the job runs, then a card with the
     /// value gained and the way back. Objects are named after the job ("polishDoneButton", "fixDoneButton").
     /// </summary>
-    private static MiniGameScreen MiniGameParts(SceneObject overlay, string job, string hint, string howTo, string doneTitle)
+    private static MiniGameScreen MiniGameParts(SceneObject overlay, string job, string hint, string howTo, string doneTitle, float underHint = 0f)
     {
-        var running = UiKit.Element(overlay, job + "IncompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 220));
+        var running = UiKit.Element(overlay, job + "IncompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 220 + underHint));
         running.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = UiStyle.CardRadius, BlocksRaycasts = false });
         UiKit.Text(running, job + "Hint", hint, UiStyle.HeadingText, UiPalette.Gold, Anchor.TopStretch, new Vector2(0, 34), new Vector2(-2 * Pad, 76));
-        UiKit.Text(running, job + "HowTo", howTo, UiStyle.BodyText, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 120), new Vector2(-2 * Pad, 60));
+        UiKit.Text(running, job + "HowTo", howTo, UiStyle.BodyText, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 120 + underHint), new Vector2(-2 * Pad, 60));
 
         var finished = UiKit.Element(overlay, job + "CompletePanel", Anchor.BottomStretch, new Vector2(0, AboveBanner), new Vector2(-2 * Margin, 470));
         UiKit.Card(finished);

@@ -128,4 +128,27 @@ public sealed class RepairTests
         Assert.Contains("No item in polish", shop.Game.Log);
         Assert.Equal(ItemStructure.Broken, shop.Records[0].itemStructure);
     }
+
+    private static IEnumerable<Engine.Rendering.MeshRenderer> Corner(ShelfGame shop) =>
+        Polishing.PolishingCornerTests.CornerPieces(Fixing(shop).SceneObject, Fixing(shop).polishingItemHolder!);
+
+    [Fact]
+    public void TheRepairCornerShowsOnlyWhileAnItemIsRepairedAndTheItemComesBackAsItStood()
+    {
+        using var shop = RepairShop(ShelfGame.Item(ShelfGame.SWISS_WATCH, 120, 300), BrokenRing());
+        shop.Game.Step(60);
+        var item = shop.Shelves.customerItemGo[1];
+        var before = Polishing.PolishRoundTripTests.Stance(item);
+        Assert.Empty(Corner(shop));
+
+        shop.TapSlot(1);
+        shop.Game.Press("fixButton");
+        Assert.NotEmpty(Corner(shop));
+        foreach (var zone in Zones(shop)) TapZone(shop, zone);
+        shop.Game.Step(90);
+        shop.Game.Press("fixDoneButton");
+
+        Assert.Empty(Corner(shop));
+        Assert.Equal(before, Polishing.PolishRoundTripTests.Stance(item));
+    }
 }
