@@ -15,6 +15,8 @@ public static class DealPanelBuilder
 {
     private const float Margin = UiStyle.Margin;
     private static readonly Vector2 BonusSize = new(400, 120);
+    public const string RejectButton = "dealRejectButton";
+    public const string AcceptButton = "dealAcceptButton";
 
     public static void Build(SceneObject gameplay, SceneObject inputPanel, bool dev)
     {
@@ -89,8 +91,8 @@ public static class DealPanelBuilder
         inputPanel.GetComponent<RectTransform>()!.Set(Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight - 250 - 24), new Vector2(-2 * Margin, 150));
         var strip = UiKit.FullScreen(inputPanel, "swipeStrip");
         strip.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 75, BlocksRaycasts = false });
-        Side(strip, "rejectHint", "◀ Reject", UiPalette.LossRed, Anchor.Left, new Vector2(14, 0));
-        Side(strip, "acceptHint", "Accept ▶", UiPalette.PrimaryGreen, Anchor.Right, new Vector2(-14, 0));
+        var reject = Side(strip, RejectButton, "◀ Reject", UiPalette.LossRed, Anchor.Left, new Vector2(14, 0));
+        var accept = Side(strip, AcceptButton, "Accept ▶", UiPalette.PrimaryGreen, Anchor.Right, new Vector2(-14, 0));
         UiKit.Text(strip, "swipeText", "Swipe to answer", UiStyle.SmallText, UiPalette.Cream, Anchor.Center, new Vector2(0, -36), new Vector2(300, 50));
 
         var track = UiKit.Element(strip, "fingerTrack", Anchor.Center, new Vector2(0, 24), new Vector2(0, 0));
@@ -108,13 +110,17 @@ public static class DealPanelBuilder
         inputPanel.AddComponent(new SwipeHint { animator = animator, finger = finger.SceneObject.GetComponent<RectTransform>() });
         var answers = inputPanel.AddComponent(new CustomerInputManager { anim = animator });
         policeButton.OnClick += answers.OnPoliceCallButtonPressed;
+        reject.OnClick += () => answers.OnAnswerButtonPressed(Core.CustomerInputType.REJECTED);
+        accept.OnClick += () => answers.OnAnswerButtonPressed(Core.CustomerInputType.ACCEPTED);
     }
 
-    private static void Side(SceneObject strip, string name, string caption, Color fill, Anchor anchor, Vector2 position)
+    // The ends of the strip say which way a swipe answers, and answer the same way when tapped.
+    private static Button Side(SceneObject strip, string name, string caption, Color fill, Anchor anchor, Vector2 position)
     {
         var pill = UiKit.Element(strip, name, anchor, position, new Vector2(280, 122));
-        pill.AddComponent(new Panel { Color = fill, CornerRadius = 61, BlocksRaycasts = false });
+        pill.AddComponent(new Panel { Color = fill, CornerRadius = 61 });
         UiKit.Caption(pill, "caption", caption, UiStyle.BodyText, UiPalette.Cream);
+        return pill.AddComponent<Button>();
     }
 
     // Only in development builds: plain buttons to answer any customer and a line saying who he is.
