@@ -19,8 +19,9 @@ public sealed record Interior(SceneObject Container, DoorAnimControl Door, Check
 /// </summary>
 public static class InteriorBuilder
 {
-    public static readonly Vector3 MonitorPosition = new(0.47f, 1.045f, -0.95f);
-    public static readonly Vector3 MonitorAngles = new(0, 25, 0);
+    // Whole in the view's left edge, leaning back a little to face the camera behind the counter.
+    public static readonly Vector3 MonitorPosition = new(0.31f, 1.045f, -1.22f);
+    public static readonly Vector3 MonitorAngles = new(12, 8, 0);
 
     public static IReadOnlyList<Decoration> DecorationsOf(int environment) => environment switch
     {
