@@ -31,6 +31,7 @@ public static class CharacterBuilder
         var chest = new SceneObject("Chest", root);
         var strap = BuildThiefStrap(chest);
         var looks = design.Looks.Select(look => BuildLook(root, look)).ToList();
+        List<TextureDescriptor> portraits = [.. design.Looks.Select(Portrait)];
         root.AddComponent(new CharacterPoser { animator = animator, rigs = [.. looks], handAnchor = hand, chestAnchor = chest.Transform });
         return root.AddComponent(new CustomerController
         {
@@ -38,9 +39,14 @@ public static class CharacterBuilder
             meshes = [.. looks.Select(rig => rig.Look)],
             propInHand = hand,
             thiefStrap = strap,
-            avaterUI = new IconTexture(new Template(design.Name + " Portrait", () => BuildHead(design.Looks[0])), Yaw: 0f, Pitch: 5f, Background: Color.FromHex("#FFF6E5")),
+            avaterUI = portraits[0],
+            lookPortraits = portraits,
         });
     }
+
+    /// <summary>The head of one look, facing the viewer, for the boards that show who is waiting.</summary>
+    private static TextureDescriptor Portrait(CharacterLook look) =>
+        new IconTexture(new Template(look.Name + " Portrait", () => BuildHead(look)), Yaw: 0f, Pitch: 5f, Background: Color.FromHex("#FFF6E5"));
 
     /// <summary>The officer who comes for robbers and thieves, animated like everyone else.</summary>
     public static SceneObject BuildPoliceOfficer(SceneObject parent, AnimatorController controller)

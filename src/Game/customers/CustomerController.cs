@@ -49,6 +49,8 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public SceneObject? objectInCashCounter;
     public Template? sellingPropItem;
     public TextureDescriptor? avaterUI;
+    /// <summary>The face of each look, by the look's index in <see cref="meshes"/>; the shown look's is the portrait.</summary>
+    public List<TextureDescriptor> lookPortraits = [];
     public Vector3 tableTopStartPosition;
     public Vector3 dollerStartPosition;
     public SceneObject? dollerBill;
@@ -329,6 +331,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
         if (IsRobber || meshes.Count == 0) return;
         currentSelectedMeshIndex = Host.Random.Next(0, meshes.Count);
         for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex);
+        if (currentSelectedMeshIndex < lookPortraits.Count) avaterUI = lookPortraits[currentSelectedMeshIndex];
     }
 
     private void OnReachEndOfExit(CustomerInputType answer)

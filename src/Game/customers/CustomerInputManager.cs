@@ -78,6 +78,14 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         CheckGivenInput(CustomerInputType.CALL_POLICE);
     }
 
+    /// <summary>A tap on an end of the answer strip; a touch that already answered by a swipe answers nothing more.</summary>
+    public void OnAnswerButtonPressed(CustomerInputType input)
+    {
+        if (swiped || !IsActiveAndEnabled) return;
+        swiped = true;
+        CheckGivenInput(input);
+    }
+
     /// <summary>The one entry for every answer the player gives to the customer at the counter.</summary>
     public void CheckGivenInput(CustomerInputType input)
     {

@@ -17,7 +17,7 @@ public static class CustomerStageBuilder
     public static readonly Vector3 DoorInside = new(-0.95f, 0, 2.25f);
     public static readonly Vector3 CounterSpot = new(0, 0, -0.5f);
     public static readonly Vector3 TableTopSpot = new(0, 1.045f, -1.0f);
-    public static readonly Vector3 CashCounterSpot = new(0.4f, 1.06f, -1.38f);
+    public static readonly Vector3 CashCounterSpot = new(0.4f, 1.06f, -1.42f);
 
     // The officer's day: on the pavement behind the door, beside the customer at the counter, then out by the reject side.
     private static readonly Vector3 OfficerWaits = new(-0.95f, 0, 3.2f);

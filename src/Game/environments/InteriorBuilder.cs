@@ -19,8 +19,9 @@ public sealed record Interior(SceneObject Container, DoorAnimControl Door, Check
 /// </summary>
 public static class InteriorBuilder
 {
-    public static readonly Vector3 MonitorPosition = new(0.47f, 1.045f, -0.95f);
-    public static readonly Vector3 MonitorAngles = new(0, 25, 0);
+    // Whole in the view's left edge, leaning back a little to face the camera behind the counter.
+    public static readonly Vector3 MonitorPosition = new(0.31f, 1.045f, -1.22f);
+    public static readonly Vector3 MonitorAngles = new(12, 8, 0);
 
     public static IReadOnlyList<Decoration> DecorationsOf(int environment) => environment switch
     {
@@ -112,6 +113,23 @@ public static class InteriorBuilder
         foreach (var x in new[] { right, (left + right) / 2, left })
             Part(room, "Window Mullion", Mesh.Box, frame, new Vector3(x, (sill + lintel) / 2, z), new Vector3(0.06f, lintel - sill, 0.24f));
         Part(room, "Window Glass", Mesh.Box, ShopMaterials.Glass(), new Vector3((left + right) / 2, (sill + lintel) / 2, z), new Vector3(left - right, lintel - sill, 0.02f));
+        foreach (var pane in new[] { (right + left) / 4, 3 * (right + left) / 4 })
+            BuildBlind(room, frame, new Vector3(pane, lintel, z - 0.15f), (left - right) / 2 - 0.08f);
+    }
+
+    // Drawn down to about a passer-by's shoulders, so the street still shows under them.
+    private const float BlindBottom = 1.5f;
+
+    /// <summary>Half-drawn slatted blinds hung inside a pane: people on the pavement pass behind them.</summary>
+    private static void BuildBlind(SceneObject room, Material slats, Vector3 top, float width)
+    {
+        var blind = new SceneObject("Window Blind", room);
+        blind.Transform.LocalPosition = top;
+        Part(blind, "Blind Rail", Mesh.Box, slats, new Vector3(0, -0.04f, 0), new Vector3(width + 0.02f, 0.04f, 0.045f));
+        const float pitch = 0.068f;
+        for (var y = -0.11f; y > BlindBottom - top.Y; y -= pitch)
+            Part(blind, "Blind Slat", Mesh.Box, slats, new Vector3(0, y, 0), new Vector3(width, 0.03f, 0.03f), new Vector3(25, 0, 0));
+        Part(blind, "Blind Bottom Rail", Mesh.Box, slats, new Vector3(0, BlindBottom - top.Y, 0), new Vector3(width + 0.02f, 0.035f, 0.035f));
     }
 
     // The leaf hangs on a hinge at its right edge (seen from inside) and swings into the room.

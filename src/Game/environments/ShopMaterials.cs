@@ -23,7 +23,8 @@ public static class ShopMaterials
     public static Material DarkGlass() => new(ShaderKind.Lit) { Color = Color.FromHex("#3A4A58"), Smoothness = 0.9f, Metallic = 0.3f };
     public static Material Pavement() => Lit(new NoiseTexture(Color.FromHex("#A39E96"), Color.FromHex("#8E8880"), 21, 10f, 10f), 0.2f, tiling: 4f);
     public static Material Asphalt() => Lit(new NoiseTexture(Color.FromHex("#5A5856"), Color.FromHex("#4A4846"), 22, 16f, 16f), 0.15f, tiling: 4f);
-    public static Material Brick() => Lit(new StripesTexture(Color.FromHex("#A0553A"), Color.FromHex("#C9B8A0"), 24, Vertical: false), 0.1f, tiling: 3f);
+    // Mottled rather than striped: seen through the shop window, stripes read as blinds right behind the glass.
+    public static Material Brick() => Lit(new NoiseTexture(Color.FromHex("#A0553A"), Color.FromHex("#7E3F2B"), 24, 40f, 14f), 0.1f, tiling: 3f);
     public static Material Plastic() => new(ShaderKind.Lit) { Color = Color.FromHex("#3B3B3E"), Smoothness = 0.5f };
 
     private static Material Lit(TextureDescriptor texture, float smoothness, float tiling = 1f) => new(ShaderKind.Lit)

@@ -36,17 +36,18 @@ public static class ShopRoom
             Part(room, "House Window", Mesh.Box, ShopMaterials.DarkGlass(), new Vector3(x, 2.2f, 7.24f), new Vector3(0.9f, 1.2f, 0.02f));
     }
 
-    // The shop computer at the left end of the counter; its screen shows what the scanner reads.
+    // The shop computer at the left end of the counter, turned to the player; its screen shows what the scanner reads.
     private static SceneObject BuildMonitor(SceneObject room)
     {
         var monitor = new SceneObject("Monitor", room);
         monitor.Transform.LocalPosition = InteriorBuilder.MonitorPosition;
         monitor.Transform.LocalEulerAngles = InteriorBuilder.MonitorAngles;
-        monitor.Transform.LocalScale = new Vector3(0.8f);
-        Part(monitor, "Monitor Foot", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.01f, 0), new Vector3(0.22f, 0.02f, 0.16f));
-        Part(monitor, "Monitor Neck", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.12f, 0.02f), new Vector3(0.05f, 0.22f, 0.04f));
-        Part(monitor, "Monitor Case", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.33f, 0), new Vector3(0.46f, 0.3f, 0.05f));
-        Part(monitor, "Monitor Screen", Mesh.Box, MonitorScreenBuilder.Build(monitor), new Vector3(0, 0.33f, -0.027f), new Vector3(0.42f, 0.26f, 0.005f));
+        var glass = MonitorScreenBuilder.GlassSize;
+        const float glassCentre = 0.36f, bezel = 0.012f;
+        Part(monitor, "Monitor Foot", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.01f, 0), new Vector3(0.24f, 0.02f, 0.16f));
+        Part(monitor, "Monitor Neck", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, 0.13f, 0.02f), new Vector3(0.05f, 0.24f, 0.04f));
+        Part(monitor, "Monitor Case", Mesh.Box, ShopMaterials.Plastic(), new Vector3(0, glassCentre, 0), new Vector3(glass.X + 2 * bezel, glass.Y + 2 * bezel, 0.04f));
+        Part(monitor, "Monitor Screen", Mesh.Box, MonitorScreenBuilder.Build(monitor), new Vector3(0, glassCentre, -0.022f), new Vector3(glass.X, glass.Y, 0.005f));
         return monitor;
     }
 }

@@ -4,7 +4,7 @@ using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Monitor;
 
-/// <summary>Moves the shop computer to its place in the current interior and tints its screen to match.</summary>
+/// <summary>Moves the shop computer to its place in the current interior and shades its screen by the room.</summary>
 public sealed class ScreenPcPositioningInDiffEnvs : Component
 {
     public static ScreenPcPositioningInDiffEnvs? instance;
@@ -26,6 +26,6 @@ public sealed class ScreenPcPositioningInDiffEnvs : Component
         Transform.Position = place.Position;
         Transform.Rotation = place.Rotation;
         Transform.LocalScale = place.Scale;
-        foreach (var background in BackGroundSprites) background.Color = place.BackColor;
+        foreach (var background in BackGroundSprites) background.Color = MonitorScreenBuilder.Backdrop(place.BackColor);
     }
 }

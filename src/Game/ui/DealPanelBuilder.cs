@@ -15,6 +15,10 @@ public static class DealPanelBuilder
 {
     private const float Margin = UiStyle.Margin;
     private static readonly Vector2 BonusSize = new(400, 120);
+    // Just above the bottom bar of the main screen and of the shelf view (250 high, over the banner).
+    private const float AboveBottomBar = Margin + UiStyle.BannerHeight + 250 + 24;
+    public const string RejectButton = "dealRejectButton";
+    public const string AcceptButton = "dealAcceptButton";
 
     public static void Build(SceneObject gameplay, SceneObject inputPanel, bool dev)
     {
@@ -23,17 +27,21 @@ public static class DealPanelBuilder
         if (dev) BuildDevPanel(inputPanel);
     }
 
-    /// <summary>The buyers' board shown over the shelves while the player looks for what the buyer wants.</summary>
+    /// <summary>
+    /// The buyer's card on the shelf view while the player looks for what he wants: above the shelf view's
+    /// bottom bar, clear of the search header, and part of the view's overlay, so the sale board covers it.
+    /// </summary>
     public static void BuildBuyerQueryBoard(SceneObject shelfScreen)
     {
-        var board = UiKit.Element(shelfScreen, "buyerQueryBoard", Anchor.TopLeft, new Vector2(Margin, Margin), new Vector2(460, 170));
+        var overlay = shelfScreen.GetComponentsInChildren<ShelfUIPanel>(includeInactive: true).Single().shelfPanel!;
+        var board = UiKit.Element(overlay, "buyerQueryBoard", Anchor.Bottom, new Vector2(0, -AboveBottomBar), new Vector2(560, 170));
         UiKit.Card(board).BlocksRaycasts = false;
         var frame = UiKit.Element(board, "buyerFrame", Anchor.Left, new Vector2(20, 0), new Vector2(130, 130));
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 16, BlocksRaycasts = false });
         var portrait = UiKit.Element(frame, "buyerImageUI", Anchor.Center, Vector2.Zero, new Vector2(118, 118)).AddComponent(new Image { CornerRadius = 10 });
-        UiKit.Text(board, "wantsText", "Wants", UiStyle.SmallText, UiPalette.Ink, Anchor.TopLeft, new Vector2(170, 20), new Vector2(150, 44), HorizontalAlign.Left);
-        var type = UiKit.Text(board, "buyerItemTypeText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(170, 70), new Vector2(170, 76), HorizontalAlign.Left);
-        var query = UiKit.Element(board, "queryImageUI", Anchor.Right, new Vector2(-20, 0), new Vector2(100, 100)).AddComponent(new Image { PreserveAspect = true });
+        UiKit.Text(board, "wantsText", "Wants", UiStyle.SmallText, UiPalette.Ink, Anchor.TopLeft, new Vector2(175, 20), new Vector2(220, 44), HorizontalAlign.Left);
+        var type = UiKit.Text(board, "buyerItemTypeText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopLeft, new Vector2(175, 70), new Vector2(240, 76), HorizontalAlign.Left);
+        var query = UiKit.Element(board, "queryImageUI", Anchor.Right, new Vector2(-24, 0), new Vector2(120, 120)).AddComponent(new Image { PreserveAspect = true });
         board.AddComponent(new BuyerQueryBoard { itemTypeText = type, buyerImageUI = portrait, queryImageUI = query });
         board.SetActive(false);
     }
@@ -86,11 +94,11 @@ public static class DealPanelBuilder
 
     private static void BuildAnswerPanel(SceneObject inputPanel)
     {
-        inputPanel.GetComponent<RectTransform>()!.Set(Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight - 250 - 24), new Vector2(-2 * Margin, 150));
+        inputPanel.GetComponent<RectTransform>()!.Set(Anchor.BottomStretch, new Vector2(0, -AboveBottomBar), new Vector2(-2 * Margin, 150));
         var strip = UiKit.FullScreen(inputPanel, "swipeStrip");
         strip.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 75, BlocksRaycasts = false });
-        Side(strip, "rejectHint", "◀ Reject", UiPalette.LossRed, Anchor.Left, new Vector2(14, 0));
-        Side(strip, "acceptHint", "Accept ▶", UiPalette.PrimaryGreen, Anchor.Right, new Vector2(-14, 0));
+        var reject = Side(strip, RejectButton, "◀ Reject", UiPalette.LossRed, Anchor.Left, new Vector2(14, 0));
+        var accept = Side(strip, AcceptButton, "Accept ▶", UiPalette.PrimaryGreen, Anchor.Right, new Vector2(-14, 0));
         UiKit.Text(strip, "swipeText", "Swipe to answer", UiStyle.SmallText, UiPalette.Cream, Anchor.Center, new Vector2(0, -36), new Vector2(300, 50));
 
         var track = UiKit.Element(strip, "fingerTrack", Anchor.Center, new Vector2(0, 24), new Vector2(0, 0));
@@ -108,13 +116,17 @@ public static class DealPanelBuilder
         inputPanel.AddComponent(new SwipeHint { animator = animator, finger = finger.SceneObject.GetComponent<RectTransform>() });
         var answers = inputPanel.AddComponent(new CustomerInputManager { anim = animator });
         policeButton.OnClick += answers.OnPoliceCallButtonPressed;
+        reject.OnClick += () => answers.OnAnswerButtonPressed(Core.CustomerInputType.REJECTED);
+        accept.OnClick += () => answers.OnAnswerButtonPressed(Core.CustomerInputType.ACCEPTED);
     }
 
-    private static void Side(SceneObject strip, string name, string caption, Color fill, Anchor anchor, Vector2 position)
+    // The ends of the strip say which way a swipe answers, and answer the same way when tapped.
+    private static Button Side(SceneObject strip, string name, string caption, Color fill, Anchor anchor, Vector2 position)
     {
         var pill = UiKit.Element(strip, name, anchor, position, new Vector2(280, 122));
-        pill.AddComponent(new Panel { Color = fill, CornerRadius = 61, BlocksRaycasts = false });
+        pill.AddComponent(new Panel { Color = fill, CornerRadius = 61 });
         UiKit.Caption(pill, "caption", caption, UiStyle.BodyText, UiPalette.Cream);
+        return pill.AddComponent<Button>();
     }
 
     // Only in development builds: plain buttons to answer any customer and a line saying who he is.

@@ -3,6 +3,7 @@ using PawnShop.Engine.Input;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Tests.Customers;
 
@@ -69,6 +70,37 @@ public class DealTests
         Assert.Equal(records + (answer == CustomerInputType.ACCEPTED ? 1 : 0), rig.Hub.gameplayData.shelfData.customerItemDatas.Count);
         Assert.True(rig.Shown(answer == CustomerInputType.ACCEPTED ? "ratingPanelHappy" : "ratingPanelSad"));
         Assert.False(rig.Shown("sellPanel"));
+    }
+
+    [Theory]
+    [InlineData(DealPanelBuilder.AcceptButton, CustomerInputType.ACCEPTED)]
+    [InlineData(DealPanelBuilder.RejectButton, CustomerInputType.REJECTED)]
+    public void TappingAnEndOfTheAnswerStripAnswersAsTheSwipeDoes(string button, CustomerInputType answer)
+    {
+        using var rig = new DealRig(DealRig.OrdinarySeller);
+        var asking = rig.Game.Find<CustomerManager>()!.GetCustomerItem()!.askingValue;
+        var balance = rig.Balance;
+
+        rig.Game.Press(button);
+
+        Assert.True(rig.Reaches(GameState.CUSTOMER_ITEM_DEALING_END, 5));
+        Assert.Equal(answer, rig.Hub.customerInputType);
+        var paid = answer == CustomerInputType.ACCEPTED;
+        rig.Game.Step(60);
+        Assert.Equal(balance - (paid ? asking : 0), rig.Balance);
+        Assert.Equal(paid ? 1 : 0, rig.Hub.gameplayData.shelfData.customerItemDatas.Count);
+    }
+
+    [Fact]
+    public void TappingAcceptForABuyerOpensTheShelvesToSearch()
+    {
+        using var rig = new DealRig(DealRig.OrdinaryBuyer);
+
+        rig.Game.Press(DealPanelBuilder.AcceptButton);
+        rig.Game.Step(3);
+
+        Assert.True(rig.Shown("buyerQueryBoard"));
+        Assert.Equal(GameState.CUSTOMER_ITEM_DEALING_START, rig.Hub.gameState);
     }
 
     [Fact]

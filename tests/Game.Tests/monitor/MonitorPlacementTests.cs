@@ -37,7 +37,7 @@ public class MonitorPlacementTests
 
         Assert.InRange(Vector3.Distance(new Vector3(-2, 1, 0.5f), monitor.Transform.Position), 0f, 1e-5f);
         Assert.Equal(new Vector3(0.8f), monitor.Transform.LocalScale);
-        Assert.All(backgrounds, b => Assert.Equal(Color.FromHex("#AA0000"), b.Color));
+        Assert.All(backgrounds, b => Assert.Equal(MonitorScreenBuilder.Backdrop(Color.FromHex("#AA0000")), b.Color));
         Assert.Contains(sink.Lines, l => l.Message == "Invalid EnvironmentIndex : 2");
     }
 }
