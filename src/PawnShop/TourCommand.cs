@@ -87,6 +87,12 @@ internal static class TourCommand
                 Console.Error.WriteLine(e.Message + " Add --headless to walk the screens without a window.");
                 return 2;
             }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The window's own drawing failed: the tour reports it like any other fault.
+                Console.Error.WriteLine(e);
+                guide.Abandon($"the window failed: {e.GetType().Name}: {e.Message}");
+            }
         }
         if (!guide.Finished) guide.Abandon($"the {leg.Name} leg ended before its last screen (the window was closed?)");
         return null;
