@@ -1,14 +1,10 @@
 using System.CommandLine;
-using System.Diagnostics;
-using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Window;
-using PawnShop.Game.Ads;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
-using PawnShop.Game.Scenes;
 using PawnShop.Game.Tour;
 
 namespace PawnShop;
@@ -16,11 +12,6 @@ namespace PawnShop;
 /// <summary>Walks every screen through the player's input and saves a picture of each, with what its frames cost.</summary>
 internal static class TourCommand
 {
-    // Short videos keep the tour quick; the overlay is the same.
-    private const float VideoSeconds = 3f;
-    // Far more frames than a leg needs; a leg that gets here is stuck.
-    private const int HeadlessFrameLimit = 60 * 60 * 30;
-
     public static Command Build()
     {
         var outDir = new Option<string?>("--out") { Description = "Folder for the screenshots, one PNG per screen named after it (required in the window)." };
@@ -66,15 +57,9 @@ internal static class TourCommand
         var log = new Log(fileLog, errors);
         var input = new ScriptedInput();
         var host = GameStart.Host(dataFolder, log, input, seed);
-        var ads = new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true, VideoSeconds = VideoSeconds };
-        GameBoot.Boot(host, content, ads, leg.Options);
+        var guide = TourLegs.Boot(host, input, content, leg, record, shotFolder, errors, Console.WriteLine);
 
-        var guideObject = new SceneObject("TourGuide");
-        var guide = guideObject.AddComponent(new TourGuide(new TourContext(host, new UiDriver(host, input)), leg.Steps, record, shotFolder, errors, Console.WriteLine));
-        host.Add(guideObject);
-        host.Scenes.KeepAcrossLoads(guideObject);
-
-        if (shotFolder is null) RunHeadless(host, guide);
+        if (shotFolder is null) TourLegs.RunHeadless(host, guide);
         else
         {
             var window = new WindowHost(new WindowOptions { Observer = new GuideObserver(guide) });
@@ -96,20 +81,6 @@ internal static class TourCommand
         }
         if (!guide.Finished) guide.Abandon($"the {leg.Name} leg ended before its last screen (the window was closed?)");
         return null;
-    }
-
-    private static void RunHeadless(GameHost host, TourGuide guide)
-    {
-        var headless = new HeadlessHost(host);
-        var clock = new Stopwatch();
-        for (var frame = 0; !guide.Finished && frame < HeadlessFrameLimit; frame++)
-        {
-            clock.Restart();
-            headless.RunFrame();
-            guide.FrameTimed(clock.Elapsed.TotalMilliseconds);
-        }
-        host.Quit();
-        if (!guide.Finished) guide.Abandon($"no end after {HeadlessFrameLimit} frames");
     }
 
     private sealed class GuideObserver(TourGuide guide) : IFrameObserver

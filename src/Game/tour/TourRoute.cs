@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
+using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Scenes;
 using static PawnShop.Game.Core.CustomerInputType;
@@ -98,16 +99,18 @@ public static class TourRoute
         .Press("ranksButton").Shoot("ranks", c => c.CanPress("leaderboardCloseButton")).Press("leaderboardCloseButton")
         .Press("collectionButton").Shoot("sets", c => c.CanPress("collectionCloseButton")).Press("collectionCloseButton")
         .Press("shopButton").Shoot("shops", c => c.CanPress("closeEnvironmentShopButton"))
-        .Press("buyEnvironmentButton1").Shoot("shop-bought", c => Interior(c) == 1 && c.CanPress("switchEnvironmentButton0"), 1.0)
-        .Press("switchEnvironmentButton0").Shoot("shop-moved-in", c => Interior(c) == 0 && c.CanPress("switchEnvironmentButton1"), 1.0)
+        .Press("buyEnvironmentButton1").Press("closeEnvironmentShopButton")
+        .Shoot("shop-bought", c => Interior(c) == 1 && c.CanPress("shopButton"), 1.0)
+        .Press("shopButton").Press("switchEnvironmentButton0").Press("closeEnvironmentShopButton")
+        .Shoot("shop-moved-in", c => Interior(c) == 0 && c.CanPress("shopButton"), 1.0)
         // The message lives on the game screen, which the shop hides: it shows once the shop is closed.
-        .Press("buyEnvironmentButton2").Press("closeEnvironmentShopButton")
+        .Press("shopButton").Press("buyEnvironmentButton2").Press("closeEnvironmentShopButton")
         .Shoot("no-money", c => c.CanPress("messageBoardCloseButton"))
         .Press("messageBoardCloseButton")
         .Press("decorButton").Shoot("decor", c => c.CanPress("closeDecorShopButton"))
         .Press("decorCoinButton0_0").Shoot("decor-coins", c => c.CanPress("closeDecorShopButton"))
         .Press("decorVideoButton0_2").Shoot("decor-video", c => c.CanPress("closeDecorShopButton"), 1.0)
-        .Press("closeDecorShopButton").Shoot("decor-reveal", c => !c.Shown("closeDecorShopButton"), 1.2)
+        .Press("closeDecorShopButton").Shoot("decor-reveal", Revealing, 0)
         .Answer(REJECTED);
 
     private static void Buyer(TourPlan plan) => plan
@@ -189,6 +192,15 @@ public static class TourRoute
     private static Shelves.PawnShopShelfManager Shelves(TourContext c) => c.Hub.shelfController!.pawnShopShelfManager!;
 
     private static PoliceController Police(TourContext c) => c.Find<PoliceController>()!;
+
+    // The camera is at a bought decoration and it has grown most of the way in.
+    private static bool Revealing(TourContext c)
+    {
+        if (c.Find<EnvironmentManager>()?.CurrentSet?.shopObjectReferences is not { camera: { } camera } decorations) return false;
+        return decorations.shopDecoretedItems.Any(d =>
+            d.shopDecorationObject is { ActiveSelf: true, Transform: { Parent: { } view } shown }
+            && Vector3.Distance(camera.Position, view.Position) < 0.05f && shown.LocalScale.X > 0.6f);
+    }
 
     private static int Interior(TourContext c) => c.Hub.gameplayData.environmentData.indexForSelectedEnvironment;
 
