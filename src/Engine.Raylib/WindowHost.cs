@@ -55,7 +55,7 @@ public sealed class WindowHost
             // Escape belongs to the game (back, close a popup); only the window's close button quits.
             SetExitKey(KeyboardKey.Null);
             // Timed frames run uncapped, so the times are what a frame costs, not the wait for the next one.
-            SetTargetFPS(Options.FrameStats ? 0 : Options.TargetFps);
+            SetTargetFPS(Options.FrameStats || Options.Observer is not null ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
             renderer = new FrameRenderer(host.Log, Options);
             host.TextMeasurer = renderer.Font;
@@ -96,8 +96,16 @@ public sealed class WindowHost
             renderer.Draw(host, viewport, host.Ui.BuildDrawList());
             var last = frame == Options.Frames;
             if (last && Options.ScreenshotPath is { } path) ScreenCapture.Save(path);
+            var capturing = TimeSpan.Zero;
+            if (Options.Observer?.ScreenshotWanted() is { } wanted)
+            {
+                var start = clock.Elapsed;
+                ScreenCapture.Save(wanted);
+                capturing = clock.Elapsed - start;
+            }
             EndDrawing();
             FrameTimes?.Add(clock.Elapsed.TotalMilliseconds);
+            Options.Observer?.FrameTimed((clock.Elapsed - capturing).TotalMilliseconds);
             if (last) return;
         }
     }

@@ -15,6 +15,8 @@ public sealed record WindowOptions
     public int TargetFps { get; init; } = 60;
     /// <summary>Time every frame (update and draw) into <see cref="WindowHost.FrameTimes"/>, with no frame-rate cap.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>Asked for screenshots and told the frame times; frames then run uncapped, as with <see cref="FrameStats"/>.</summary>
+    public IFrameObserver? Observer { get; init; }
     /// <summary>The folder image textures and the font are read from.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -19,6 +19,7 @@ public static class GameBoot
         BinaryFormatedData.ResetGlobals();
         BasePawnshopManager.ClearSubscribers();
         GameConfig.ClearInstance();
+        GameManagerForPlugins.ClearInstance();
         AdController.ClearInstance();
         AdvertisementWrapper.Reset();
         BannerAdController.ClearInstance();
