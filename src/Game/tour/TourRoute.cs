@@ -103,10 +103,10 @@ public static class TourRoute
         .Shoot("shop-bought", c => Interior(c) == 1 && c.CanPress("shopButton"), 1.0)
         .Press("shopButton").Press("switchEnvironmentButton0").Press("closeEnvironmentShopButton")
         .Shoot("shop-moved-in", c => Interior(c) == 0 && c.CanPress("shopButton"), 1.0)
-        // The message lives on the game screen, which the shop hides: it shows once the shop is closed.
-        .Press("shopButton").Press("buyEnvironmentButton2").Press("closeEnvironmentShopButton")
+        // The message answers the refused purchase over the shop panel itself.
+        .Press("shopButton").Press("buyEnvironmentButton2")
         .Shoot("no-money", c => c.CanPress("messageBoardCloseButton"))
-        .Press("messageBoardCloseButton")
+        .Press("messageBoardCloseButton").Press("closeEnvironmentShopButton")
         .Press("decorButton").Shoot("decor", c => c.CanPress("closeDecorShopButton"))
         .Press("decorCoinButton0_0").Shoot("decor-coins", c => c.CanPress("closeDecorShopButton"))
         .Press("decorVideoButton0_2").Shoot("decor-video", c => c.CanPress("closeDecorShopButton"), 1.0)
