@@ -60,8 +60,9 @@ public static class InteriorBuilder
         for (var i = 0; i < models.Count; i++)
         {
             var key = DecorationKeys.ByEnvironment[index][i];
-            decorations.shopDecoretedItems.Add(new CheckShopObjects.DecorationItem(Hang(container, key, models[i]), items[i]));
-            items[i].sprite ??= new IconTexture(new Template(key, () => Model(key, models[i])));
+            var model = models[i];
+            decorations.shopDecoretedItems.Add(new CheckShopObjects.DecorationItem(Hang(container, key, model), items[i]));
+            items[i].sprite ??= new IconTexture(new Template(key, () => Model(key, model)));
         }
         return new Interior(container, door, decorations, monitorSpot.Transform);
     }
