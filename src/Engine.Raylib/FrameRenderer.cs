@@ -61,7 +61,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         _ui.Draw(ui, viewport, height);
     }
 
-    public void AddMesh(PawnShop.Engine.Rendering.Mesh mesh, MeshData data) => _meshes.Add(mesh, data);
+    public void AddMesh(Mesh mesh, MeshData data) => _meshes.Add(mesh, data);
 
     public void AddTexture(TextureDescriptor descriptor, TextureSource source) => _textures.Add(descriptor, source);
 
