@@ -37,7 +37,7 @@ public class FrameBenchmark
             if (i % 10 == 0)
                 obj.Transform.TweenMoveLocal(obj.Transform.LocalPosition + Vector3.UnitX, 1f).SetLoops(Tween<Vector3>.Forever);
         }
-        _headless = new HeadlessHost(host);
+        _headless = new HeadlessHost(host, AppContext.BaseDirectory);
         _headless.RunFrames(2);
     }
 

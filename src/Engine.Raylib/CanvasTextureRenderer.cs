@@ -16,7 +16,7 @@ internal sealed class CanvasTextureRenderer(UiRenderer ui, TextureCache textures
     private readonly Dictionary<CanvasTexture, IReadOnlyList<UiDrawCommand>> _shown = [];
 
     /// <summary>A blank texture of the canvas's size, for the cache to own; <see cref="Render"/> fills it.</summary>
-    public static Texture2D Blank(CanvasTexture canvas)
+    public static Texture2D Blank(CanvasSource canvas)
     {
         var image = GenImageColor(canvas.Width, canvas.Height, Raylib_cs.Color.Blank);
         var texture = LoadTextureFromImage(image);
@@ -24,13 +24,12 @@ internal sealed class CanvasTextureRenderer(UiRenderer ui, TextureCache textures
         return texture;
     }
 
-    /// <summary>Runs before the frame begins drawing, as a render target cannot be drawn into mid-pass.</summary>
+    /// <summary>Runs before the frame begins drawing, as a render target cannot be drawn into mid-pass; the lists' textures are prepared.</summary>
     public void Render(IReadOnlyList<CanvasDrawList> lists)
     {
         foreach (var list in lists)
         {
             if (_shown.TryGetValue(list.Target, out var shown) && shown.SequenceEqual(list.Commands)) continue;
-            textures.Prepare(UiRenderer.Textures(list.Commands));
             var target = Target(list.Target);
             BeginTextureMode(target);
             ClearBackground(Raylib_cs.Color.Blank);

@@ -1,13 +1,14 @@
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Platform;
+using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace PawnShop.Engine.Window;
 
 /// <summary>Draws a frame: letterbox, the scene in the viewport, the UI on top. Owns every GPU resource and unloads them together.</summary>
-internal sealed class FrameRenderer : IDisposable
+internal sealed class FrameRenderer : IFrameResources, IDisposable
 {
     private static readonly Color Letterbox = Color.FromHex("#17120F");
 
@@ -21,11 +22,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly CanvasTextureRenderer _canvases;
+    private readonly FramePreparation _preparation;
 
     public FrameRenderer(Log log, WindowOptions options)
     {
         _shaders = new ShaderLibrary();
-        _textures = new TextureCache(log, options.ContentFolder, icon => _icons!.Render(icon));
+        _textures = new TextureCache(log, icon => _icons!.Render(icon));
         _surfaces = new SurfaceDrawer(_shaders, _meshes, _textures);
         _icons = new IconRenderer(_surfaces);
         _particles = new ParticleRenderer();
@@ -34,6 +36,7 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new SceneRenderer(_surfaces, _particles);
         _ui = new UiRenderer(Font, _textures, _roundedImages);
         _canvases = new CanvasTextureRenderer(_ui, _textures);
+        _preparation = new FramePreparation(options.ContentFolder, this);
     }
 
     public UiFont Font { get; }
@@ -44,11 +47,10 @@ internal sealed class FrameRenderer : IDisposable
         var hasPicture = viewport.Width > 0 && viewport.Height > 0;
         if (hasPicture)
         {
-            // Icons render into targets of their own, so every texture is built before the frame's passes.
-            _scene.Collect(host);
-            _textures.Prepare(_scene.Textures);
-            _textures.Prepare(UiRenderer.Textures(ui));
-            _canvases.Render(host.Ui.BuildTextureDrawLists());
+            // Icons and canvases render into targets of their own, so everything is built before the frame's passes.
+            _preparation.Prepare(host, ui);
+            _scene.Collect(host, _preparation);
+            _canvases.Render(_preparation.Canvases);
         }
         BeginDrawing();
         ClearBackground(Letterbox.ToRaylib());
@@ -58,6 +60,10 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Draw(viewport, width, height);
         _ui.Draw(ui, viewport, height);
     }
+
+    public void AddMesh(Mesh mesh, MeshData data) => _meshes.Add(mesh, data);
+
+    public void AddTexture(TextureDescriptor descriptor, TextureSource source) => _textures.Add(descriptor, source);
 
     public void Dispose()
     {

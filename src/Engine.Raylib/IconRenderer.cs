@@ -7,7 +7,7 @@ using Color = PawnShop.Engine.Mathx.Color;
 
 namespace PawnShop.Engine.Window;
 
-/// <summary>Renders a template's prototype into a picture once; owns the render targets, one per size.</summary>
+/// <summary>Renders a framed prototype into a picture once; owns the render targets, one per size.</summary>
 internal sealed class IconRenderer(SurfaceDrawer surfaces) : IDisposable
 {
     // A transparent background keeps a cream tint so soft edges fade into the card, not into black.
@@ -20,12 +20,10 @@ internal sealed class IconRenderer(SurfaceDrawer surfaces) : IDisposable
     /// A new texture the caller owns, upright (render targets are stored upside down). It is
     /// drawn at twice the asked size, so its mipmaps smooth the edges when it is shown.
     /// </summary>
-    public Texture2D Render(IconTexture icon)
+    public Texture2D Render(IconSource icon)
     {
-        if (icon.Size is < 1 or > TexturePixels.MaxSize)
-            throw new ArgumentOutOfRangeException(nameof(icon), icon.Size, $"Icon size must be 1..{TexturePixels.MaxSize}");
         var size = Math.Min(icon.Size * 2, TexturePixels.MaxSize);
-        var shot = IconFraming.Frame(icon.Template.Prototype, icon.Yaw, icon.Pitch);
+        var shot = icon.Shot;
         var target = Target(size);
 
         BeginTextureMode(target);

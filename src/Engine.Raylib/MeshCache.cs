@@ -6,7 +6,7 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace PawnShop.Engine.Window;
 
-/// <summary>Owns the GPU copy of every mesh key drawn so far; each key is uploaded once.</summary>
+/// <summary>Owns the GPU copy of every prepared mesh key; each key is uploaded once.</summary>
 internal sealed class MeshCache : IDisposable
 {
     // raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
@@ -14,13 +14,12 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<string, RlMesh> _meshes = [];
 
-    public RlMesh Get(Mesh mesh)
-    {
-        if (_meshes.TryGetValue(mesh.Key, out var uploaded)) return uploaded;
-        uploaded = Upload(mesh.Key, MeshGeometry.Of(mesh));
-        _meshes[mesh.Key] = uploaded;
-        return uploaded;
-    }
+    public RlMesh Get(Mesh mesh) => _meshes.TryGetValue(mesh.Key, out var uploaded)
+        ? uploaded
+        : throw new InvalidOperationException($"The mesh \"{mesh.Key}\" is drawn but was never prepared");
+
+    /// <summary>Uploads geometry the frame preparation has checked.</summary>
+    public void Add(Mesh mesh, MeshData data) => _meshes[mesh.Key] = Upload(data);
 
     public void Dispose()
     {
@@ -28,14 +27,9 @@ internal sealed class MeshCache : IDisposable
         _meshes.Clear();
     }
 
-    private static RlMesh Upload(string key, MeshData data)
+    private static RlMesh Upload(MeshData data)
     {
         var count = data.Vertices.Length;
-        if (data.Normals.Length != count || data.Uvs.Length != count)
-            throw new ArgumentException($"Mesh \"{key}\" has {count} vertices but {data.Normals.Length} normals and {data.Uvs.Length} texture coordinates");
-        if (data.Indices.Length % 3 != 0 || data.Indices.Any(i => (uint)i >= (uint)count))
-            throw new ArgumentException($"Mesh \"{key}\" has indices that are not whole triangles of its {count} vertices");
-
         var indexed = count <= MaxIndexedVertices;
         var vertexCount = indexed ? count : data.Indices.Length;
         var mesh = new RlMesh(vertexCount, data.Indices.Length / 3);

@@ -10,30 +10,31 @@ using Camera = PawnShop.Engine.Rendering.Camera;
 
 namespace PawnShop.Engine.Window;
 
-/// <summary>Finds what the live scenes show this frame and draws it through the main camera.</summary>
+/// <summary>Draws what the prepared frame shows of the live scenes through the main camera.</summary>
 internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer particles)
 {
     private static readonly DirectionalLight Fallback = new();
 
     private readonly List<RenderPart> _parts = [];
-    private readonly List<ParticleEffect> _effects = [];
     private readonly Dictionary<string, Bounds> _bounds = [];
+    private IReadOnlyList<ParticleEffect> _effects = [];
     private DirectionalLight? _light;
     private Camera? _camera;
-    private ViewFrustum? _frustum;
 
-    /// <summary>Every texture the collected parts will sample; build them before the pass.</summary>
-    public IEnumerable<TextureDescriptor?> Textures =>
-        _parts.SelectMany(p => new[] { p.Material.MainTexture, p.Material.SecondTexture });
-
-    public void Collect(GameHost host)
+    /// <summary>Takes the prepared frame's renderers that the main camera may see.</summary>
+    public void Collect(GameHost host, FramePreparation frame)
     {
         _parts.Clear();
-        _effects.Clear();
-        _light = null;
         _camera = host.MainCamera;
-        _frustum = _camera is null ? null : ViewFrustum.Of(_camera, host.ScreenSize.X / MathF.Max(1f, host.ScreenSize.Y));
-        Collect(host.Scenes.LiveObjects());
+        _light = frame.Light;
+        _effects = frame.Effects;
+        var frustum = _camera is null ? null : ViewFrustum.Of(_camera, host.ScreenSize.X / MathF.Max(1f, host.ScreenSize.Y));
+        foreach (var renderer in frame.Renderers)
+        {
+            var world = renderer.Transform.WorldMatrix;
+            if (frustum is null || frustum.MayContain(BoundsOf(renderer.Mesh), world))
+                _parts.Add(new RenderPart(renderer.Mesh, renderer.Material, world));
+        }
     }
 
     public void Draw(Rect viewport, int targetWidth, int targetHeight)
@@ -57,29 +58,6 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
             Rlgl.EnableDepthMask();
         }
         Pass3D.End(targetWidth, targetHeight);
-    }
-
-    private void Collect(IEnumerable<SceneObject> objects)
-    {
-        foreach (var obj in objects)
-        {
-            if (!obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
-                switch (component)
-                {
-                    case MeshRenderer { IsActiveAndEnabled: true } renderer:
-                        var world = obj.Transform.WorldMatrix;
-                        if (_frustum is null || _frustum.MayContain(BoundsOf(renderer.Mesh), world))
-                            _parts.Add(new RenderPart(renderer.Mesh, renderer.Material, world));
-                        break;
-                    case ParticleEffect { IsActiveAndEnabled: true, Particles.Count: > 0 } effect:
-                        _effects.Add(effect);
-                        break;
-                    case DirectionalLight { IsActiveAndEnabled: true } light when _light is null:
-                        _light = light;
-                        break;
-                }
-        }
     }
 
     private Bounds BoundsOf(PawnShop.Engine.Rendering.Mesh mesh)

@@ -6,37 +6,34 @@ using static Raylib_cs.Raylib;
 namespace PawnShop.Engine.Window;
 
 /// <summary>
-/// Owns every texture built from a descriptor; equal descriptors share one texture. Icons are
-/// rendered into a target, so textures that may be icons are built before any pass begins.
+/// Owns every texture built from a prepared descriptor; equal descriptors share one texture. Icons are
+/// rendered into a target, so textures are added before any pass begins.
 /// </summary>
-internal sealed class TextureCache(Log log, string contentFolder, Func<IconTexture, Texture2D> renderIcon) : IDisposable
+internal sealed class TextureCache(Log log, Func<IconSource, Texture2D> renderIcon) : IDisposable
 {
     private readonly Dictionary<TextureDescriptor, Texture2D> _textures = [];
     private Texture2D? _white;
 
     /// <summary>What an untextured material samples.</summary>
-    public Texture2D White => _white ??= Finish(FromPixels([255, 255, 255, 255], 1), TextureWrap.Repeat);
+    public Texture2D White => _white ??= Finish(FromPixels(new PixelSource([255, 255, 255, 255], 1)), TextureWrap.Repeat);
 
     public Texture2D Get(TextureDescriptor? descriptor)
     {
         if (descriptor is null) return White;
-        if (_textures.TryGetValue(descriptor, out var texture)) return texture;
-        texture = descriptor switch
-        {
-            ImageTexture image => Finish(LoadFile(image), TextureWrap.Repeat),
-            IconTexture icon => Finish(renderIcon(icon), TextureWrap.Clamp),
-            // Redrawn in place as its canvas changes, so it keeps one level: stale mipmaps would show old pictures.
-            CanvasTexture canvas => Flat(CanvasTextureRenderer.Blank(canvas)),
-            _ => Finish(FromPixels(TexturePixels.Generate(descriptor), descriptor.Size), TextureWrap.Repeat),
-        };
-        _textures[descriptor] = texture;
-        return texture;
+        return _textures.TryGetValue(descriptor, out var texture)
+            ? texture
+            : throw new InvalidOperationException($"The texture {descriptor} is drawn but was never prepared");
     }
 
-    public void Prepare(IEnumerable<TextureDescriptor?> descriptors)
+    public void Add(TextureDescriptor descriptor, TextureSource source) => _textures[descriptor] = source switch
     {
-        foreach (var descriptor in descriptors) Get(descriptor);
-    }
+        FileSource file => Finish(LoadFile(file.Path), TextureWrap.Repeat),
+        IconSource icon => Finish(renderIcon(icon), TextureWrap.Clamp),
+        // Redrawn in place as its canvas changes, so it keeps one level: stale mipmaps would show old pictures.
+        CanvasSource canvas => Flat(CanvasTextureRenderer.Blank(canvas)),
+        PixelSource pixels => Finish(FromPixels(pixels), TextureWrap.Repeat),
+        _ => throw new ArgumentException($"{source.GetType().Name} is not a texture source this window builds", nameof(source)),
+    };
 
     public void Dispose()
     {
@@ -46,32 +43,24 @@ internal sealed class TextureCache(Log log, string contentFolder, Func<IconTextu
         _white = null;
     }
 
-    private Texture2D LoadFile(ImageTexture descriptor)
+    private Texture2D LoadFile(string path)
     {
-        var path = Path.Combine(contentFolder, descriptor.Path);
-        if (File.Exists(path))
+        var image = LoadImage(path);
+        if (IsImageValid(image))
         {
-            var image = LoadImage(path);
-            if (IsImageValid(image))
-            {
-                var texture = LoadTextureFromImage(image);
-                UnloadImage(image);
-                return texture;
-            }
-            log.Warning($"Texture image {path} could not be read; showing a placeholder");
+            var texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            return texture;
         }
-        else
-        {
-            log.Warning($"Texture image {path} not found; showing a placeholder");
-        }
-        return FromPixels(TexturePixels.Generate(TexturePixels.Missing), TexturePixels.Missing.Size);
+        log.Warning($"Texture image {path} could not be read; showing a placeholder");
+        return FromPixels(FramePreparation.Placeholder());
     }
 
-    private static unsafe Texture2D FromPixels(byte[] rgba, int size)
+    private static unsafe Texture2D FromPixels(PixelSource pixels)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = pixels.Rgba)
         {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = pixels.Size, Height = pixels.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return LoadTextureFromImage(image);
         }
     }

@@ -13,9 +13,6 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures, RoundedImag
 {
     private readonly Stack<Rect> _clips = new();
 
-    public static IEnumerable<TextureDescriptor> Textures(IEnumerable<UiDrawCommand> commands) =>
-        commands.OfType<UiImageCommand>().Select(c => c.Texture);
-
     public void Draw(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int windowHeight)
     {
         var origin = viewport.Position;

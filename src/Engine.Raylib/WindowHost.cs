@@ -48,7 +48,6 @@ public sealed class WindowHost
         // A window that still fails to open (no usable OpenGL, say) would crash the next raylib call.
         if (!IsWindowReady()) throw new NoDisplayException();
 
-        var measurer = host.TextMeasurer;
         FrameRenderer? renderer = null;
         try
         {
@@ -58,13 +57,11 @@ public sealed class WindowHost
             SetTargetFPS(Options.FrameStats || Options.Observer is not null ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
             renderer = new FrameRenderer(host.Log, Options);
-            host.TextMeasurer = renderer.Font;
             Loop(host, renderer);
         }
         finally
         {
             host.Quit();
-            host.TextMeasurer = measurer;
             renderer?.Dispose();
             CloseWindow();
         }

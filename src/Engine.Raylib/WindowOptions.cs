@@ -20,7 +20,7 @@ public sealed record WindowOptions
     /// <summary>The folder image textures and the font are read from.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public string FontPath => Path.Combine(ContentFolder, "fonts", "DejaVuSans.ttf");
+    public string FontPath => UI.FontMeasurer.FontPath(ContentFolder);
 
     internal void Validate()
     {

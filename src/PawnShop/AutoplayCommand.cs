@@ -6,6 +6,7 @@ using PawnShop.Engine.Platform;
 using PawnShop.Engine.Window;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Bot;
+using PawnShop.Game.Content;
 using PawnShop.Game.Scenes;
 
 namespace PawnShop;
@@ -72,7 +73,7 @@ internal static class AutoplayCommand
 
     private static int? RunHeadless(GameHost host, AutoplayBot bot, int levels)
     {
-        var headless = new HeadlessHost(host);
+        var headless = new HeadlessHost(host, GameContentLoader.DefaultFolder);
         var limit = FramesPerLevel * (levels + 1);
         while (!bot.Finished && host.Time.FrameCount < limit) headless.RunFrames(60);
         host.Quit();

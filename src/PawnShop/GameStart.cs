@@ -1,6 +1,7 @@
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
+using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
 
 namespace PawnShop;
@@ -30,5 +31,6 @@ internal static class GameStart
         DataFolder = dataFolder,
         Links = new LinkOpener(log),
         Seed = seed,
+        TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
     });
 }

@@ -11,4 +11,7 @@ public sealed class MeshRenderer : Component
 
     public Mesh Mesh { get; set; } = Mesh.Box;
     public Material Material { get; set; } = new();
+
+    /// <summary>What the frame preparation last found ready for this renderer.</summary>
+    internal PreparedLook Prepared { get; set; }
 }

@@ -20,8 +20,9 @@ internal sealed class UiDrawContext
     public void Enter(UiNode node)
     {
         _node = node;
-        foreach (var widget in node.Object.GetComponents<UiComponent>())
-            if (widget.IsActiveAndEnabled) widget.Draw(this);
+        var components = node.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiComponent { IsDestroyed: false, IsActiveAndEnabled: true } widget) widget.Draw(this);
         if (node.ClipsChildren) _commands.Add(new UiPushClipCommand(node.Canvas.CanvasToScreen(node.Rect)));
     }
 

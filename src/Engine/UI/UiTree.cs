@@ -27,9 +27,11 @@ internal static class UiTree
         var node = new UiNode(obj, canvas, rect, clip, clips);
         enter(node);
         var childClip = clips ? clip.Intersect(canvas.CanvasToScreen(rect)) : clip;
-        foreach (var child in obj.Transform.Children)
+        // Indexed, as this runs for every UI object every frame and an enumerator through the interface allocates.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var next = child.SceneObject;
+            var next = children[i].SceneObject;
             // A canvas further down is a layer of its own, drawn at its own sort order.
             if (!next.ActiveSelf || next.IsDestroyed || next.GetComponent<Canvas>() is not null) continue;
             Visit(next, canvas, next.GetComponent<RectTransform>()?.Place(rect) ?? rect, childClip, enter, leave);

@@ -2,20 +2,29 @@ using PawnShop.Engine.Platform;
 
 namespace PawnShop.Game.Bot;
 
-/// <summary>Remembers the error lines the game logs, except the one a first start always writes.</summary>
+/// <summary>
+/// Remembers the error lines the game logs, except the one a first start always writes and any a caller
+/// says it expects. The bot and the headless game both judge a run by it.
+/// </summary>
 public sealed class ErrorWatch : ILogSink
 {
     private const int Kept = 20;
-    private static readonly string[] Expected = ["Creating New GameplayData. No savefile found at location: "];
+    private readonly List<string> _expected = ["Creating New GameplayData. No savefile found at location: "];
     private readonly List<string> _lines = [];
 
     public int Count { get; private set; }
     public IReadOnlyList<string> First => _lines;
+    /// <summary>The latest unexpected error line.</summary>
+    public string? Last { get; private set; }
+
+    /// <summary>Error lines starting with this are no fault from now on.</summary>
+    public void Expect(string prefix) => _expected.Add(prefix);
 
     public void Write(LogLine line)
     {
-        if (line.Level != LogLevel.Error || Expected.Any(line.Message.StartsWith)) return;
+        if (line.Level != LogLevel.Error || _expected.Any(line.Message.StartsWith)) return;
         Count++;
+        Last = line.Message;
         if (_lines.Count < Kept) _lines.Add(line.Message);
     }
 }

@@ -2,7 +2,9 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
+using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 
@@ -10,26 +12,31 @@ namespace PawnShop.Game.Scenes;
 
 /// <summary>
 /// The whole game on the headless host, driven like a player drives it: presses on named buttons,
-/// swipes and holds in fractions of the screen, keys. Tests and the bot use it.
+/// swipes and holds in fractions of the screen, keys. Tests and the bot use it. Text is measured with the
+/// shipped font, as in the window. Whatever runs frames throws at the first component exception or error
+/// line that was not declared expected, so no whole-game test passes over a fault.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
     private readonly HeadlessHost _headless;
     private readonly MemoryLogSink _log;
     private readonly FileLogSink _fileLog;
+    private readonly ErrorWatch _errors = new();
+    private int _faultsThrown;
 
     public const string DataSettingsAccept = "gdprTopButton";
     public const string PrivacyNoticeOk = "privacyNoticeOkButton";
     private const int BootFrames = 60 * 10;
 
-    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options)
+    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options, IEnumerable<string>? expectedErrors)
     {
+        foreach (var prefix in expectedErrors ?? []) _errors.Expect(prefix);
         Ads = ads;
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
         var input = new ScriptedInput();
         _log = new MemoryLogSink();
         _fileLog = FileLogSink.InDataFolder(DataDir);
-        var log = new Log(_log, _fileLog);
+        var log = new Log(_log, _fileLog, _errors);
         Links = new RecordingProcessStarter();
         Host = new GameHost(new GameHostOptions
         {
@@ -39,8 +46,9 @@ public sealed class HeadlessGame : IDisposable
             DataFolder = DataDir,
             Links = new LinkOpener(log, Links),
             Seed = seed,
+            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
         });
-        _headless = new HeadlessHost(Host);
+        _headless = new HeadlessHost(Host, GameContentLoader.DefaultFolder);
         Driver = new UiDriver(Host, input);
         GameBoot.Boot(Host, content, ads, options);
     }
@@ -66,15 +74,16 @@ public sealed class HeadlessGame : IDisposable
 
     /// <param name="ads">The ad network; by default ads fill and close themselves, as nobody is there to close them.</param>
     /// <param name="options">With the A/B panel on, the game waits at the boot scene for the caller to apply the panel.</param>
-    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null)
+    /// <param name="expectedErrors">Beginnings of error lines the test provokes from the start on, which are no fault.</param>
+    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null)
     {
         if (options is { AbPanel: true })
         {
-            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options);
+            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options, expectedErrors);
             held.Step();
             return held;
         }
-        var game = Open(dataDir, seed, content, ads, options);
+        var game = Open(dataDir, seed, content, ads, options, expectedErrors);
         game.AnswerFirstStart();
         return game;
     }
@@ -83,9 +92,9 @@ public sealed class HeadlessGame : IDisposable
     /// Boots the game, runs through the boot scene into the shop and on until it is idle, and leaves the
     /// data-settings screen and the privacy-update notice, when they show, for the caller to answer.
     /// </summary>
-    public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null)
+    public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default);
+        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default, expectedErrors);
         game.RunUntil(() => game.Host.Scenes.ActiveScene.Name == GameScene.Name, BootFrames);
         game.RunUntil(() => game.Find<PawnshopManager>()?.gameState == GameState.IDLE, BootFrames);
         return game;
@@ -98,9 +107,23 @@ public sealed class HeadlessGame : IDisposable
         if (Driver.IsShown(PrivacyNoticeOk)) Press(PrivacyNoticeOk);
     }
 
-    public void Step(int frames = 1) => _headless.RunFrames(frames);
+    /// <summary>Error lines starting with this are what the test provokes, no fault.</summary>
+    public void ExpectErrorLine(string prefix) => _errors.Expect(prefix);
 
-    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60) => _headless.RunUntil(condition, maxFrames);
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _headless.RunFrame();
+            ThrowOnFault();
+        }
+    }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60) => _headless.RunUntil(() =>
+    {
+        ThrowOnFault();
+        return condition();
+    }, maxFrames);
 
     /// <summary>Presses and releases the pointer on the visible, interactable button of that name.</summary>
     public void Press(string name)
@@ -147,7 +170,15 @@ public sealed class HeadlessGame : IDisposable
     // Plays the scripted input, then one more frame so what it triggered has run.
     private void RunInput()
     {
-        _headless.RunUntil(() => Driver.IsIdle, 60 * 60);
+        RunUntil(() => Driver.IsIdle, 60 * 60);
         Step();
+    }
+
+    // Each fault is thrown once, so a test that catches one can go on playing.
+    private void ThrowOnFault()
+    {
+        if (_errors.Count == _faultsThrown) return;
+        _faultsThrown = _errors.Count;
+        throw new InvalidOperationException($"The game logged an unexpected error: {_errors.Last}");
     }
 }

@@ -33,7 +33,7 @@ public static class TourLegs
     /// <summary>Runs frames until the leg ends, timing each one.</summary>
     public static void RunHeadless(GameHost host, TourGuide guide)
     {
-        var headless = new HeadlessHost(host);
+        var headless = new HeadlessHost(host, GameContentLoader.DefaultFolder);
         var clock = new Stopwatch();
         for (var frame = 0; !guide.Finished && frame < HeadlessFrameLimit; frame++)
         {

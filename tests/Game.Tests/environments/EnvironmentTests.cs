@@ -1,6 +1,8 @@
 using PawnShop.Engine.UI;
 using System.Numerics;
 using PawnShop.Engine.Animation;
+using PawnShop.Engine.Core;
+using PawnShop.Engine.Rendering;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
@@ -217,6 +219,25 @@ public class EnvironmentTests
         }
 
         void Record(bool blocked) => blocks.Add((game.Host.Time.Time, blocked));
+    }
+
+    [Fact]
+    public void EveryRowOfTheDecorationShopShowsAPictureOfItsOwnDecoration()
+    {
+        using var dir = new TempDataDir();
+        using var game = Started(dir);
+        game.Press("decorButton");
+        game.Step(10);
+
+        var decorations = Environments(game).environmentSets[0].shopObjectReferences!.shopDecoretedItems;
+        Assert.All(decorations, d =>
+        {
+            var icon = Assert.IsType<IconTexture>(d.shopDecorationItem.sprite);
+            Assert.Equal(Looks(d.shopDecorationObject), Looks(icon.Template.Prototype));
+        });
+
+        static string[] Looks(SceneObject model) =>
+            [.. model.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => $"{r.SceneObject.Name} {r.Mesh.Key}")];
     }
 
     [Fact]

@@ -13,9 +13,12 @@ public sealed class BinaryModeGameTests
 {
     private static readonly GameContent Content = GameContentLoader.Load(GameContentLoader.DefaultFolder);
 
+    // A first start in binary mode finds no file and says so as an error.
+    private const string NoFileYet = "Failed to retrive the binaryData";
+
     private static HeadlessGame Start(string dir, DataSavingMode mode)
     {
-        var game = HeadlessGame.Start(dir, 1, Content, options: new GameOptions { DataSavingMode = mode });
+        var game = HeadlessGame.Start(dir, 1, Content, options: new GameOptions { DataSavingMode = mode }, expectedErrors: [NoFileYet]);
         var hub = game.Find<PawnshopManager>()!;
         Assert.True(game.RunUntil(() => hub.gameState == GameState.IDLE, 120));
         return game;
@@ -32,7 +35,7 @@ public sealed class BinaryModeGameTests
         {
             first.Find<AccountManager>()!.AddBalance(250, false, AccountManager.CURRENCY.DEFAULT);
             first.Step(30);
-            Assert.Contains("Failed to retrive the binaryData", first.Log);
+            Assert.Contains(NoFileYet, first.Log);
         }
 
         var stored = BinaryDataWrapper.Decode(File.ReadAllBytes(file));
