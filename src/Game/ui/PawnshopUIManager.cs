@@ -400,6 +400,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         SetText(profitText, MoneyText.Signed(profit));
         SetText(earningText, MoneyText.Plain(day.earning));
         SetText(expenseText, MoneyText.Plain(day.expense));
+        // Told once: the save that follows must not hand these totals to tomorrow if the app closes on the report.
+        day.earning = 0;
+        day.expense = 0;
         var stored = PlayerWorth.StoredValue(pawnshopManager);
         SetText(storageText, MoneyText.Plain(stored));
         if (pawnshopManager?.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
