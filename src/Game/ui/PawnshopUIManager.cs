@@ -8,6 +8,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Consent;
 using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Progression;
 
@@ -56,6 +57,8 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public Animator? screenAmountAnim;
     /// <summary>Pictures of the item kinds a buyer asks for, indexed by <see cref="CustomerItemTypes"/>.</summary>
     public TextureDescriptor?[] buyerItemTypesUI = [];
+    /// <summary>The interior shop; the interiors bought count in the player's worth.</summary>
+    public EnvironmentPurchasePanelManager? environmentPurchasePanelManager;
     public int levelsInADay = 5;
     public Label? dayText;
     public Label? levelText;
@@ -403,10 +406,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         // Told once: the save that follows must not hand these totals to tomorrow if the app closes on the report.
         day.earning = 0;
         day.expense = 0;
-        var stored = PlayerWorth.StoredValue(pawnshopManager);
-        SetText(storageText, MoneyText.Plain(stored));
+        SetText(storageText, MoneyText.Plain(PlayerWorth.StoredValue(pawnshopManager)));
         if (pawnshopManager?.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
-        GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, gameplayData.accountData.currentBalance + stored);
+        GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, PlayerWorth.Of(pawnshopManager));
         clam300Button?.SetActive(profit < BonusThreshold);
         clamX3Button?.SetActive(profit >= BonusThreshold);
 

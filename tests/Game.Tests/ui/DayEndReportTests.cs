@@ -2,6 +2,8 @@ using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
+using PawnShop.Game.Progression;
 using PawnShop.Game.Scenes;
 using PawnShop.Game.Tests.Scenes;
 using PawnShop.Game.UI;
@@ -91,13 +93,24 @@ public sealed class DayEndReportTests
     /// <summary>Plays the level after <paramref name="completed"/> with the given takings, turning the seller away, up to the report.</summary>
     private static void PlayToTheReport(HeadlessGame game, int completed, int earning, int expense)
     {
-        var hub = game.Find<PawnshopManager>()!;
         var account = game.Find<AccountManager>()!;
-        hub.gameplayData.baseLevelNumber = completed;
-        game.Press("startButton");
+        StartTheLevelAfter(game, completed);
         account.AddBalance(earning, true, AccountManager.CURRENCY.DEFAULT);
         Assert.True(account.DeductBalance(expense, true, AccountManager.CURRENCY.DEFAULT));
+        TurnTheSellerAwayUpToTheReport(game);
+    }
+
+    private static void StartTheLevelAfter(HeadlessGame game, int completed)
+    {
+        var hub = game.Find<PawnshopManager>()!;
+        hub.gameplayData.baseLevelNumber = completed;
+        game.Press("startButton");
         Assert.True(game.RunUntil(() => hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START, 60 * 20), "the deal opens");
+    }
+
+    private static void TurnTheSellerAwayUpToTheReport(HeadlessGame game)
+    {
+        var hub = game.Find<PawnshopManager>()!;
         hub.customerInputType = CustomerInputType.REJECTED;
         hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
         Assert.True(game.RunUntil(() => game.Driver.IsShown("dayEndReoprt"), 60 * 20), "the day ends");
@@ -132,5 +145,45 @@ public sealed class DayEndReportTests
         second.Step(20);
         Assert.Equal(before + 3 * 400, hub.gameplayData.accountData.currentBalance);
         Assert.Equal(0, second.Host.ExceptionCount);
+    }
+
+    /// <summary>Opens the fortune list and reads the player's row: rank and score.</summary>
+    private static (string Rank, string Score) FortuneRow(HeadlessGame game)
+    {
+        game.Press("ranksButton");
+        var row = game.FindObject("playerCell")!.Transform;
+        var shown = (row.GetChild(0).SceneObject.GetComponent<Label>()!.Text, row.GetChild(2).SceneObject.GetComponent<Label>()!.Text);
+        game.Press("leaderboardCloseButton");
+        return shown;
+    }
+
+    [Fact]
+    public void ABoughtInteriorStaysInTheWorthOfTheFortuneListAndTheReport()
+    {
+        using var dir = new TempDataDir();
+        using var game = OrdinaryDays(dir.Path);
+        game.Find<AccountManager>()!.AddBalance(4000, true, AccountManager.CURRENCY.DEFAULT);
+        StartTheLevelAfter(game, 3);
+        Assert.Equal(FortuneText.Of(5000), FortuneRow(game).Score);
+
+        game.Press("shopButton");
+        game.Press("buyEnvironmentButton1");
+        game.Step();
+        if (game.Driver.CanPress("rankUpAwesomeButton")) game.Press("rankUpAwesomeButton");
+        game.Step(30);
+        game.Press("closeEnvironmentShopButton");
+        Assert.Equal(3500, game.Find<EnvironmentPurchasePanelManager>()!.GetEnvironmentTotalPurchaseValue());
+        Assert.Equal(1500, game.Find<PawnshopManager>()!.gameplayData.accountData.currentBalance);
+
+        var (rank, score) = FortuneRow(game);
+        Assert.Equal(FortuneText.Of(5000), score);
+        Assert.Equal(5000, game.Host.Preferences.GetInt(LeaderboardManager.PlayerRankKey));
+        Assert.True(game.FindObject("downArrow")!.ActiveSelf, "no rise since the last look");
+
+        TurnTheSellerAwayUpToTheReport(game);
+        Assert.Equal(MoneyText.Plain(3500), Text(game, "storageText"));
+        Assert.Equal(rank, Text(game, "rankText"));
+        Assert.Equal(5000, game.Host.Preferences.GetInt(ConstantManager.PREVIOUS_DAY_END_VALUE));
+        Assert.Equal(0, game.Host.ExceptionCount);
     }
 }
