@@ -89,6 +89,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public VormelTOSController? privacyNotice;
     private int profit;
 
+    /// <summary>The profit the last day-end report showed; the day's totals are cleared once shown.</summary>
+    public int ReportedProfit => profit;
+
     protected override void OnCreate()
     {
         gameplayUIParent?.SetActive(true);
