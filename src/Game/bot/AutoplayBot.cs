@@ -280,8 +280,8 @@ public sealed class AutoplayBot : Component
     {
         Summary.Days++;
         var shelves = Shelves;
-        var day = hub.gameplayData.dayendProfit;
-        _print($"day {Summary.Days}: balance {Balance(hub)}, profit {day.earning - day.expense:+0;-0;0}, items on shelves {shelves?.customerItemGo.Count ?? 0}");
+        var profit = hub.pawnshopUIManager?.ReportedProfit ?? 0;
+        _print($"day {Summary.Days}: balance {Balance(hub)}, profit {profit:+0;-0;0}, items on shelves {shelves?.customerItemGo.Count ?? 0}");
     }
 
     private void Finish()

@@ -11,8 +11,8 @@ namespace PawnShop.Game.Core;
 
 /// <summary>
 /// The player's money: every payment and income goes through here. It refuses what the balance
-/// cannot cover, counts the day's earning and expense, rolls the shown balance to the new value,
-/// writes it into the game record and saves.
+/// cannot cover, counts the day's earning and expense, writes the new balance into the game record
+/// and saves at once, and rolls the shown balance to it.
 /// </summary>
 [StartupOrder(-25)]
 public sealed class AccountManager : BasePawnshopBehaviour
@@ -25,16 +25,17 @@ public sealed class AccountManager : BasePawnshopBehaviour
         {
             nameOfCurrency = currency.ToString();
             accountBalance = new SavedData<double>("AM_Currency_" + nameOfCurrency, 0, null);
-            targetedAccountBalance = accountBalance.GetData();
+            shownAccountBalance = accountBalance.GetData();
         }
 
+        /// <summary>Told every step of the shown balance.</summary>
         public Action<double>? OnBalanceChanged;
         public readonly string nameOfCurrency;
-        /// <summary>The balance as currently shown.</summary>
+        /// <summary>The balance after every change so far.</summary>
         public readonly SavedData<double> accountBalance;
         public bool isAnimationRunning;
-        /// <summary>The balance after every change so far.</summary>
-        public double targetedAccountBalance;
+        /// <summary>The balance as the labels show it, rolling towards <see cref="accountBalance"/>.</summary>
+        public double shownAccountBalance;
     }
 
     private const float AnimationStep = 0.0167f;
@@ -75,17 +76,20 @@ public sealed class AccountManager : BasePawnshopBehaviour
             gameplayData.dayendProfit.earning += (int)amount;
         }
         var entry = currencyType[(int)currency];
-        entry.targetedAccountBalance += amount;
-        if (!entry.isAnimationRunning) StartRoutine(BalanceAnimation(currency));
-        pawnshopManager?.SaveGame();
+        entry.accountBalance.SetData(entry.accountBalance.GetData() + amount);
+        // The record holds the balance as it will be: the roll waits in game time, which a rank-up stops.
+        if (currency == CURRENCY.DEFAULT) gameplayData.accountData.currentBalance = (int)entry.accountBalance.GetData();
         pawnshopManager?.playerRankManager?.AddXp((int)Math.Abs(amount));
+        if (!entry.isAnimationRunning) StartRoutine(BalanceAnimation(currency));
+        // One save for the money and the points it earned.
+        pawnshopManager?.SaveGame();
     }
 
     /// <summary>Pays <paramref name="amount"/> when the balance after every change so far covers it; otherwise says so and changes nothing.</summary>
     public bool DeductBalance(double amount, bool willParticlePlay, CURRENCY currency)
     {
-        // Tested against the target, not the shown value: two payments inside one animation must not overdraw.
-        if (currencyType[(int)currency].targetedAccountBalance - amount >= 0)
+        // Not the shown value: two payments inside one roll must not overdraw.
+        if (GetCurrentBalance(currency) - amount >= 0)
         {
             AddBalance(-amount, false, currency);
             return true;
@@ -94,20 +98,21 @@ public sealed class AccountManager : BasePawnshopBehaviour
         return false;
     }
 
-    /// <summary>Calls the listener at once with the current balance, then on every shown change.</summary>
+    /// <summary>Calls the listener at once with the shown balance, then on every shown change.</summary>
     public void RegisterOnBalanceChangedEvent(Action<double> callback, CURRENCY currency)
     {
-        callback(GetCurrentBalance(currency));
+        callback(currencyType[(int)currency].shownAccountBalance);
         currencyType[(int)currency].OnBalanceChanged += callback;
     }
 
+    /// <summary>The balance after every change so far, whatever the labels show yet.</summary>
     public double GetCurrentBalance(CURRENCY currency) => currencyType[(int)currency].accountBalance.GetData();
 
     public string GetNameOfCurrency(CURRENCY currency) => currencyType[(int)currency].nameOfCurrency;
 
     public int GetNumberOfAvailableCurrency() => (int)CURRENCY.NUMBER_OF_CURRENCY;
 
-    /// <summary>Once the shown balance has landed: the record takes the whole dollars and is saved.</summary>
+    /// <summary>Once the shown balance has landed: the record takes the whole dollars again and is saved.</summary>
     public void OnCurrencyUpdated(CURRENCY currency)
     {
         if (currency != CURRENCY.DEFAULT) return;
@@ -119,7 +124,7 @@ public sealed class AccountManager : BasePawnshopBehaviour
     {
         var entry = currencyType[(int)currency];
         entry.accountBalance.SetData(value);
-        entry.targetedAccountBalance = value;
+        entry.shownAccountBalance = value;
     }
 
     private void OnCurrencyUpdatedInUI(double amount)
@@ -138,19 +143,19 @@ public sealed class AccountManager : BasePawnshopBehaviour
         {
             var t = 1f - remaining / durationForAnimation;
             var eased = animationCurve?.Evaluate(t) ?? t;
-            var current = entry.accountBalance.GetData();
-            Show(entry, current + (entry.targetedAccountBalance - current) * eased);
+            var current = entry.shownAccountBalance;
+            Show(entry, current + (entry.accountBalance.GetData() - current) * eased);
             yield return Wait.Seconds(AnimationStep);
             remaining -= AnimationStep;
         }
-        Show(entry, entry.targetedAccountBalance);
+        Show(entry, entry.accountBalance.GetData());
         OnCurrencyUpdated(currency);
         entry.isAnimationRunning = false;
     }
 
     private static void Show(CurrencyType entry, double value)
     {
-        entry.accountBalance.SetData(value);
+        entry.shownAccountBalance = value;
         entry.OnBalanceChanged?.Invoke(value);
     }
 }

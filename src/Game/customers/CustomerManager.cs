@@ -63,16 +63,14 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         isBuyValueSet = true;
     }
 
-    /// <summary>The buyer pays the best estimate among the shelf items of the wanted kind, or the default without any.</summary>
+    /// <summary>
+    /// The buyer pays the best estimate among the placed items of the wanted kind, or the default without
+    /// any: the shelves' own query, the one the deal panel offers by.
+    /// </summary>
     public int GetBuyValue()
     {
         if (isBuyValueSet) return buyerAskingPrice;
-        var wanted = currentLevelData.buyerItemType;
-        var estimates = ShelfRecords()
-            .Where(record => GetAnItemInfo(record.itemIndex)?.itemType == wanted)
-            .Select(record => record.estimatedPrice)
-            .ToList();
-        buyerAskingPrice = estimates.Count == 0 ? DefaultBuyValue : estimates.Max();
+        buyerAskingPrice = shelfController?.pawnShopShelfManager?.GetMaximumValueForRequredItemType(currentLevelData.buyerItemType) ?? DefaultBuyValue;
         return buyerAskingPrice;
     }
 
@@ -125,7 +123,4 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         currentCustomerController.SceneObject.SetActive(true);
         fakeUIManager?.CustomerDetail(SetCustomerData(), currentCustomerController);
     }
-
-    private IEnumerable<CustomerItemData> ShelfRecords() =>
-        (pawnshopManager?.gameplayData ?? gameplayData).shelfData.customerItemDatas;
 }

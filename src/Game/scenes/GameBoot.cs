@@ -4,6 +4,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
 using Tenvale.ABTesting;
 
 namespace PawnShop.Game.Scenes;
@@ -18,6 +19,9 @@ public static class GameBoot
         GameConfiguratorManager.ResetGlobals();
         BinaryFormatedData.ResetGlobals();
         BasePawnshopManager.ClearSubscribers();
+        // Both keep the first of their kind, so one left from an earlier game would turn this game's away.
+        GameManagerForPlugins.ClearInstance();
+        DevHalvekGameController.Instance = null;
         GameConfig.ClearInstance();
         GameManagerForPlugins.ClearInstance();
         AdController.ClearInstance();

@@ -130,6 +130,7 @@ public static class GameScene
         var ui = screen.Controller;
         var button = (string name) => ui.SceneObject.FindDeep(name)!.GetComponent<Button>()!;
         var panels = ShopPanelsBuilder.Build(ui.SceneObject.Transform.Parent!.SceneObject, button("shopButton"), button("decorButton"), items);
+        ui.environmentPurchasePanelManager = panels.Interiors;
         var environments = new SceneObject("EnvironmentManager", managers).AddComponent<EnvironmentManager>();
         var monitor = shop.Room.GetComponentsInChildren<ScreenPcPositioningInDiffEnvs>(includeInactive: true).FirstOrDefault();
         for (var i = 0; i < InteriorStyle.All.Count; i++)

@@ -8,6 +8,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Consent;
 using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Progression;
 
@@ -56,6 +57,8 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public Animator? screenAmountAnim;
     /// <summary>Pictures of the item kinds a buyer asks for, indexed by <see cref="CustomerItemTypes"/>.</summary>
     public TextureDescriptor?[] buyerItemTypesUI = [];
+    /// <summary>The interior shop; the interiors bought count in the player's worth.</summary>
+    public EnvironmentPurchasePanelManager? environmentPurchasePanelManager;
     public int levelsInADay = 5;
     public Label? dayText;
     public Label? levelText;
@@ -85,6 +88,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>The privacy-update notice the start button waits for, when it is due on this start.</summary>
     public VormelTOSController? privacyNotice;
     private int profit;
+
+    /// <summary>The profit the last day-end report showed; the day's totals are cleared once shown.</summary>
+    public int ReportedProfit => profit;
 
     protected override void OnCreate()
     {
@@ -400,10 +406,12 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         SetText(profitText, MoneyText.Signed(profit));
         SetText(earningText, MoneyText.Plain(day.earning));
         SetText(expenseText, MoneyText.Plain(day.expense));
-        var stored = PlayerWorth.StoredValue(pawnshopManager);
-        SetText(storageText, MoneyText.Plain(stored));
+        // Told once: the save that follows must not hand these totals to tomorrow if the app closes on the report.
+        day.earning = 0;
+        day.expense = 0;
+        SetText(storageText, MoneyText.Plain(PlayerWorth.StoredValue(pawnshopManager)));
         if (pawnshopManager?.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
-        GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, gameplayData.accountData.currentBalance + stored);
+        GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, PlayerWorth.Of(pawnshopManager));
         clam300Button?.SetActive(profit < BonusThreshold);
         clamX3Button?.SetActive(profit >= BonusThreshold);
 

@@ -29,6 +29,8 @@ public partial class AutoplayBotTests
         Assert.Equal(3, bot.Summary.Days);
         Assert.Equal(3, lines.Count);
         Assert.All(lines, l => Assert.Matches(DayLine(), l));
+        // The report's profit, not the day's totals, which the report clears as it shows them.
+        Assert.Contains(lines, l => !l.Contains("profit 0,"));
         Assert.True(bot.Summary.Bought > 0);
         Assert.True(bot.Summary.Polished > 0);
         var saved = SaveGameFile.Read(SaveGameFile.PathIn(dir.Path)).ConvertToGameplayData(null);

@@ -16,6 +16,7 @@ public class AccountTests
             Hub.Hub.gameplayData.accountData.currentBalance = balance;
             Hub.Hub.ChangeGameState(GameState.IDLE);
             Hub.Frames();
+            Account.RegisterOnBalanceChangedEvent(v => Shown = v, AccountManager.CURRENCY.DEFAULT);
             Saves = 0;
         }
 
@@ -23,7 +24,8 @@ public class AccountTests
         public AccountManager Account { get; private set; } = null!;
         public int Saves { get; private set; }
         public GameplayData Data => Hub.Hub.gameplayData;
-        public double Shown => Account.GetCurrentBalance(AccountManager.CURRENCY.DEFAULT);
+        /// <summary>What the balance labels show.</summary>
+        public double Shown { get; private set; }
 
         public void Seconds(double seconds) => Hub.Frames((int)Math.Ceiling(seconds * 60));
     }
@@ -98,6 +100,7 @@ public class AccountTests
         rig.Account.AddBalance(250, true, Default);
         rig.Seconds(1);
         Assert.NotEqual(1250, rig.Shown);
+        Assert.Equal(1250, rig.Data.accountData.currentBalance);
 
         rig.Hub.Host.Time.TimeScale = 1;
         rig.Seconds(0.5);

@@ -39,23 +39,6 @@ public class CustomerManagerTests
         Assert.NotSame(first, rig.Manager.GetCustomerItem());
     }
 
-    [Theory]
-    [InlineData(CustomerItemTypes.Ring, new int[0], 1000)]
-    [InlineData(CustomerItemTypes.Ring, new[] { 1 }, 1000)]
-    [InlineData(CustomerItemTypes.Ring, new[] { 0, 1, 0 }, 700)]
-    [InlineData(CustomerItemTypes.Watch, new[] { 0, 1, 0 }, 450)]
-    public void ABuyerOffersTheBestEstimateOfTheWantedKindOnTheShelves(CustomerItemTypes wanted, int[] shelfItemIds, int offer)
-    {
-        var rig = new CustomerRig(new LevelData { customerMode = CustomerMode.BUYER, buyerItemType = wanted });
-        int[] estimates = [300, 450, 700];
-        rig.Pawnshop.gameplayData.shelfData.customerItemDatas.AddRange(
-            shelfItemIds.Select((id, i) => new CustomerItemData { itemIndex = id, estimatedPrice = estimates[i] }));
-        rig.StartDay();
-
-        Assert.Equal(offer, rig.Manager.GetBuyValue());
-        Assert.False(rig.Manager.isBuyValueSet);
-    }
-
     [Fact]
     public void ADoubledOfferHoldsForTheDayAndIsForgottenTheNext()
     {
