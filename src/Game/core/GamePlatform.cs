@@ -23,5 +23,15 @@ public static class GamePlatform
     /// <summary>The local date and time the game reads; tests replace it.</summary>
     public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
-    public static void Use(GameHost host) => _host = host;
+    /// <summary>What the player is to be told about the game's files; a fresh list for each boot.</summary>
+    public static FileNotices Notices { get; private set; } = new();
+
+    public static void Use(GameHost host)
+    {
+        _host = host;
+        Notices = new FileNotices();
+        var preferences = host.Preferences;
+        if (preferences.Unreadable is not null && preferences.Path is { } path) Notices.TellOnce(path, FileNoticeTexts.CannotReadKept(path));
+        preferences.WriteFailed = (file, _) => Notices.TellOnce(file, FileNoticeTexts.CannotWrite(file));
+    }
 }

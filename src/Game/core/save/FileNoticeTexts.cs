@@ -1,0 +1,15 @@
+namespace PawnShop.Game.Core;
+
+/// <summary>What the player reads about the game's files: what happened, what is kept and what to do.</summary>
+public static class FileNoticeTexts
+{
+    public static string CannotWrite(string path) =>
+        $"Your progress can't be saved to {Path.GetFileName(path)}. Free some disk space, or check that you may write to the folder {Path.GetDirectoryName(path)}. Your last save is kept.";
+
+    /// <summary>For the settings and the data file, which the game plays on without.</summary>
+    public static string CannotReadKept(string path) =>
+        $"{path} can't be read, so the game leaves it as it is and saves nothing to it this time. Check that you may read it, then restart the game.";
+
+    public static string CannotReadSave(string path) =>
+        $"Your saved game {path} can't be opened right now. It is kept as it is. Close any other program using it, or check that you may read it, then press Try again.";
+}
