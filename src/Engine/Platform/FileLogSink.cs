@@ -36,8 +36,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public Action<Exception>? Failed { get; set; }
 
     /// <summary>The game's log in its data folder: logs/pawnshop.log.</summary>
-    public static FileLogSink InDataFolder(string dataFolder) =>
-        new(System.IO.Path.Combine(dataFolder, "logs", "pawnshop.log"));
+    public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, "logs", "pawnshop.log");
+
+    public static FileLogSink InDataFolder(string dataFolder) => new(PathIn(dataFolder));
 
     public string Path { get; }
 

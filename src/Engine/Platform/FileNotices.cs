@@ -17,12 +17,13 @@ public sealed class FileNotices
     public List<string> Told { get; } = [];
 
     /// <summary>Tells the message unless one was already told about <paramref name="subject"/> this run.</summary>
-    public bool TellOnce(string subject, string text)
+    public void TellOnce(string subject, string text)
     {
-        if (!_told.Add(subject)) return false;
-        Tell(new FileNotice(text));
-        return true;
+        if (FirstTime(subject)) Tell(new FileNotice(text));
     }
+
+    /// <summary>True only the first time a run asks about <paramref name="subject"/>; for saying a thing once.</summary>
+    public bool FirstTime(string subject) => _told.Add(subject);
 
     public void Tell(FileNotice notice)
     {

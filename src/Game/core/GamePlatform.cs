@@ -32,6 +32,18 @@ public static class GamePlatform
         Notices = new FileNotices();
         var preferences = host.Preferences;
         if (preferences.Unreadable is not null && preferences.Path is { } path) Notices.TellOnce(path, FileNoticeTexts.CannotReadKept(path));
-        preferences.WriteFailed = (file, _) => Notices.TellOnce(file, FileNoticeTexts.CannotWrite(file));
+        preferences.WriteFailed = (file, _) => TellCannotWrite(file);
     }
+
+    /// <summary>
+    /// A full disk or a read-only folder fails every file at once, so the player hears of the first
+    /// and only once a run; a file that is a link has advice of its own.
+    /// </summary>
+    public static void TellCannotWrite(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not null) Notices.TellOnce(path, FileNoticeTexts.WontWriteThroughLink(path));
+        else Notices.TellOnce(CannotWriteSubject, FileNoticeTexts.CannotWrite(path));
+    }
+
+    private const string CannotWriteSubject = "a file cannot be written";
 }

@@ -28,7 +28,7 @@ public static class SaveLoadOperation
         {
             // The previous file is still whole; the next write tries again.
             CoreDebugger.Debug.LogError($"Could not write \"{path}\": {e.Message}");
-            GamePlatform.Notices.TellOnce(path, FileNoticeTexts.CannotWrite(path));
+            GamePlatform.TellCannotWrite(path);
             return;
         }
         OnDataSaved?.Invoke();

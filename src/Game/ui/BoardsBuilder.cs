@@ -31,7 +31,7 @@ public static class BoardsBuilder
     public static FileNoticeBoard BuildFileNoticeBoard(SceneObject parent)
     {
         var notices = parent.AddComponent<FileNoticeBoard>();
-        var board = UiKit.Board(parent, "fileNoticeBoard", "Your saved game", new Vector2(Width, 820), out var card);
+        var board = UiKit.Board(parent, "fileNoticeBoard", "Your game files", new Vector2(Width, 820), out var card);
         notices.messageText = UiKit.Body(card, "fileNoticeText", "", 150, 420);
         notices.messageText.AutoShrink = true;
         var button = UiKit.PillButton(card, "fileNoticeButton", "OK", UiPalette.PrimaryGreen, Anchor.Bottom,

@@ -4,7 +4,10 @@ namespace PawnShop.Game.Core;
 public static class FileNoticeTexts
 {
     public static string CannotWrite(string path) =>
-        $"Your progress can't be saved to {Path.GetFileName(path)}. Free some disk space, or check that you may write to the folder {Path.GetDirectoryName(path)}. Your last save is kept.";
+        $"The game can't write {Path.GetFileName(path)} in {Path.GetDirectoryName(path)}, so your progress may not be saved. Free some disk space, or check that you may write to that folder. Your last save is kept.";
+
+    public static string WontWriteThroughLink(string path) =>
+        $"The game won't write {Path.GetFileName(path)}: it is a link to another file. Delete the link {path} and the game writes a file of its own there.";
 
     /// <summary>For the settings and the data file, which the game plays on without.</summary>
     public static string CannotReadKept(string path) =>

@@ -50,7 +50,7 @@ internal static class GameRecordFile
         {
             // The next save request tries again.
             GamePlatform.Log.Error($"Could not write save file \"{path}\": {e.Message}");
-            GamePlatform.Notices.TellOnce(path, FileNoticeTexts.CannotWrite(path));
+            GamePlatform.TellCannotWrite(path);
             return false;
         }
         GamePlatform.Preferences.Save();
