@@ -31,7 +31,7 @@ public static class ServiceJournal
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A lost line of a simulated service must not stop the component that sent it; said once.
-            if (GamePlatform.Notices.FirstTime(path)) GamePlatform.Log.Error($"Could not write \"{path}\": {e.Message}");
+            if (GamePlatform.Notices.FirstTime(nameof(ServiceJournal))) GamePlatform.Log.Error($"Could not write \"{path}\": {e.Message}");
             GamePlatform.TellCannotWrite(path);
         }
     }
