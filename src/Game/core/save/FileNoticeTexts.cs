@@ -4,7 +4,7 @@ namespace PawnShop.Game.Core;
 public static class FileNoticeTexts
 {
     public static string CannotWrite(string path) =>
-        $"The game can't write {Path.GetFileName(path)} in {Path.GetDirectoryName(path)}, so your progress may not be saved. Free some disk space, or check that you may write to that folder. Your last save is kept.";
+        $"The game can't write {Path.GetFileName(path)} in {Path.GetDirectoryName(path)}, so your progress may not be saved. Free some disk space, or check that you may write to that folder and the files in it. Your last save is kept.";
 
     public static string WontWriteThroughLink(string path) =>
         $"The game won't write {Path.GetFileName(path)}: it is a link to another file. Delete the link {path} and the game writes a file of its own there.";
