@@ -44,8 +44,8 @@ public sealed class PreferenceStore
     /// <summary>Why the file could not be read at start, when it could not; the store then never writes it.</summary>
     public string? Unreadable { get; private set; }
 
-    /// <summary>Told the path and the error the first time a write fails (after a success, again).</summary>
-    public Action<string, Exception>? WriteFailed { get; set; }
+    /// <summary>Told the path the first time a write fails (after a success, again).</summary>
+    public Action<string>? WriteFailed { get; set; }
 
     /// <summary>How many times the file has been written.</summary>
     public int WriteCount { get; private set; }
@@ -133,7 +133,7 @@ public sealed class PreferenceStore
             if (!_lastWriteFailed)
             {
                 _log.Error($"Could not write preference store \"{Path}\": {e.Message}");
-                WriteFailed?.Invoke(Path!, e);
+                WriteFailed?.Invoke(Path!);
             }
             _lastWriteFailed = true;
         }

@@ -32,7 +32,7 @@ public static class GamePlatform
         Notices = new FileNotices();
         var preferences = host.Preferences;
         if (preferences.Unreadable is not null && preferences.Path is { } path) Notices.TellOnce(path, FileNoticeTexts.CannotReadKept(path));
-        preferences.WriteFailed = (file, _) => TellCannotWrite(file);
+        preferences.WriteFailed = TellCannotWrite;
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public static class BoardsBuilder
     }
 
     /// <summary>The messages about the game's files, on the same canvas as the message board and above it.</summary>
-    public static FileNoticeBoard BuildFileNoticeBoard(SceneObject parent)
+    public static void BuildFileNoticeBoard(SceneObject parent)
     {
         var notices = parent.AddComponent<FileNoticeBoard>();
         var board = UiKit.Board(parent, "fileNoticeBoard", "Your game files", new Vector2(Width, 820), out var card);
@@ -39,7 +39,6 @@ public static class BoardsBuilder
         notices.buttonText = button.SceneObject.Find("fileNoticeButtonText")!.GetComponent<Label>();
         button.OnClick += notices.OnButtonPress;
         notices.board = board;
-        return notices;
     }
 
     private static SceneObject VipBoard(SceneObject parent, PawnshopUIManager ui)

@@ -164,7 +164,7 @@ public class DiskTroubleTests
         var path = Path.Combine(root.File("folder"), "preferences.json");
         var store = new PreferenceStore(path, Log.Silent());
         var told = new List<string>();
-        store.WriteFailed = (file, _) => told.Add(file);
+        store.WriteFailed = told.Add;
         // The folder's name is taken by a file, so nothing can be written in it.
         File.WriteAllText(root.File("folder"), "");
 

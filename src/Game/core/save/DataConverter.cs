@@ -1,4 +1,5 @@
 using PawnShop.Engine.Core;
+using PawnShop.Engine.Platform;
 using PawnShop.Engine.UI;
 
 namespace PawnShop.Game.Core;
@@ -60,7 +61,7 @@ public sealed class DataConverter : Component
     public bool SaveFile(GameplayData data) => GameRecordFile.Save(data);
 
     // Written now: a conversion run twice would replace the progress made since the first.
-    private static void MarkDone(Engine.Platform.PreferenceStore preferences)
+    private static void MarkDone(PreferenceStore preferences)
     {
         preferences.SetInt(GameAlreadyUpdated, 1);
         preferences.Save();
@@ -69,5 +70,3 @@ public sealed class DataConverter : Component
     private static string Summary(LegacyProgress legacy) => FormattableString.Invariant(
         $"Level: {legacy.Record.currentLevelNo}\nTaka: {legacy.Record.accountData.currentBalance}\nShelf Count: {legacy.Record.shelfData.shelfCount}\nTotal Items: {legacy.IdPartCount - 1}\n");
 }
-
-public enum SaveFound { Existing, Created }
