@@ -19,15 +19,17 @@ internal static class AutoplayCommand
 
     public static Command Build()
     {
-        var levels = new Option<int>("--levels") { Description = "How many levels to play.", Required = true };
-        levels.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1) r.AddError("--levels must be at least 1.");
-        });
+        var levels = new Option<int>("--levels") { Description = "How many levels to play.", Required = true, CustomParser = r => WholeNumber.Parse(r, 1) };
         var headless = new Option<bool>("--headless") { Description = "Play without a window, as fast as the machine allows." };
-        var seed = new Option<int>("--seed") { Description = "Seed for the game and the bot, to replay a run.", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed for the game and the bot, to replay a run.", DefaultValueFactory = _ => 1, CustomParser = r => WholeNumber.Parse(r, int.MinValue),
+        };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, settings and logs (default: a new temporary folder)." };
-        var frames = new Option<int?>("--frames") { Description = "In the window: stop after this many frames (with --screenshot, save a picture of the last one)." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "In the window: stop after this many frames (with --screenshot, save a picture of the last one).", CustomParser = r => WholeNumber.Parse(r, 1),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame here (with --frames, in the window)." };
         var ads = new Option<string>("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
@@ -47,18 +49,20 @@ internal static class AutoplayCommand
     private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour, WindowOptions window)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
-        var dataFolder = DataFolder.Ensure(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-autoplay-" + Guid.NewGuid().ToString("N"))));
+        using var folder = RunFolder.Open(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-autoplay-" + Guid.NewGuid().ToString("N"))));
+        if (folder is null) return 2;
+        var dataFolder = folder.Path;
         Console.WriteLine($"data folder: {dataFolder}");
 
         // The game's own log goes to its file; the console is the bot's.
-        using var fileLog = FileLogSink.InDataFolder(dataFolder);
         var errors = new ErrorWatch();
-        var log = new Log(fileLog, errors);
+        var log = folder.Log(errors);
         var input = new ScriptedInput();
         var host = GameStart.Host(dataFolder, log, input, seed);
         // Nobody is there to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
         GameBoot.Boot(host, content, ads);
+        folder.TellProblems();
 
         var botObject = new SceneObject("AutoplayBot");
         var bot = botObject.AddComponent(new AutoplayBot(new UiDriver(host, input), ads, levels, seed, Console.WriteLine, errors));

@@ -14,9 +14,10 @@ internal static class PlayCommand
         // Content is checked before anything is written.
         if (GameStart.LoadContent() is not { } content) return 2;
 
-        var dataFolder = DataFolder.Ensure(DataFolder.Resolve(settings.DataDir));
-        using var fileLog = FileLogSink.InDataFolder(dataFolder);
-        var log = new Log(new ConsoleLogSink(), fileLog);
+        using var folder = RunFolder.Open(DataFolder.Resolve(settings.DataDir));
+        if (folder is null) return 2;
+        var dataFolder = folder.Path;
+        var log = folder.Log(new ConsoleLogSink());
 
         var window = new WindowHost(new WindowOptions
         {
@@ -29,6 +30,7 @@ internal static class PlayCommand
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
         GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });
+        folder.TellProblems();
 
         try
         {

@@ -9,8 +9,8 @@ internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, str
 internal sealed class PlayOptions
 {
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for the save file, settings and logs." };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's randomness, to replay a run." };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Draw this many frames, then exit." };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's randomness, to replay a run.", CustomParser = r => WholeNumber.Parse(r, int.MinValue) };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Draw this many frames, then exit.", CustomParser = r => WholeNumber.Parse(r, 1) };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the last frame here (with --frames)." };
     private readonly Option<bool> _msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)." };
     private readonly Option<bool> _dev = new("--dev") { Description = "Development build: the developer's answer panel, repair switched on, and the development keys listed in the README." };
@@ -21,10 +21,6 @@ internal sealed class PlayOptions
     public PlayOptions()
     {
         _ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
-        _frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
-        });
     }
 
     public void AddTo(Command command)

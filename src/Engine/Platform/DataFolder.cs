@@ -24,11 +24,34 @@ public static class DataFolder
     }
 
     /// <summary>Creates the folder (and its parents) when missing and returns it.</summary>
+    /// <exception cref="DataFolderException">The path cannot be the game's folder, or cannot be created; the message says why.</exception>
     public static string Ensure(string folder)
     {
-        Directory.CreateDirectory(folder);
+        if (Unusable(folder) is { } reason) throw new DataFolderException($"\"{folder}\" cannot be the data folder: {reason}.");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The data folder \"{folder}\" cannot be created: {e.Message}");
+        }
         return folder;
     }
+
+    /// <summary>Why the path can never hold the game's files, or null when it can.</summary>
+    public static string? Unusable(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (File.Exists(full) && !Directory.Exists(full)) return "it is a file, not a folder";
+        if (Path.GetPathRoot(full) == full) return "it is the top of the file system";
+        return SystemFolders.Any(system => full == system || full.StartsWith(system + "/", StringComparison.Ordinal))
+            ? "it is a folder of the operating system"
+            : null;
+    }
+
+    // Folders the system fills with devices and its own state: nothing of the game's belongs there.
+    private static readonly string[] SystemFolders = ["/proc", "/sys", "/dev"];
 
     private static string Home(Func<string, string?> environment)
     {
@@ -40,3 +63,5 @@ public static class DataFolder
     private static string? FullPathOrNull(string? value) =>
         string.IsNullOrEmpty(value) || !Path.IsPathFullyQualified(value) ? null : value;
 }
+
+public sealed class DataFolderException(string message) : IOException(message);

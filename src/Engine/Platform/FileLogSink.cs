@@ -6,7 +6,8 @@ namespace PawnShop.Engine.Platform;
 /// Appends log lines to a file, flushed line by line, and rotates it before it grows past
 /// <c>maxBytes</c>: pawnshop.log becomes pawnshop.1.log, pawnshop.1.log becomes pawnshop.2.log,
 /// and so on, keeping <c>keep</c> old files. Unlike the game's other files the log is appended
-/// to rather than replaced atomically: appending is the point of a log.
+/// to rather than replaced atomically: appending is the point of a log. It never writes through a
+/// symbolic link, and a write that fails (a full disk) stops the file rather than the game.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -25,13 +26,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = System.IO.Path.GetFullPath(path);
         _maxBytes = maxBytes;
         _keep = keep;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        AppendOnlyFile.RefuseLink(folder);
+        Directory.CreateDirectory(folder);
         Open();
     }
 
+    /// <summary>Told, once, why the file stopped taking lines.</summary>
+    public Action<Exception>? Failed { get; set; }
+
     /// <summary>The game's log in its data folder: logs/pawnshop.log.</summary>
-    public static FileLogSink InDataFolder(string dataFolder) =>
-        new(System.IO.Path.Combine(dataFolder, "logs", "pawnshop.log"));
+    public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, "logs", "pawnshop.log");
+
+    public static FileLogSink InDataFolder(string dataFolder) => new(PathIn(dataFolder));
 
     public string Path { get; }
 
@@ -47,11 +54,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             // Lines logged after shutdown have nowhere to go.
             if (_stream is null) return;
-            // A line longer than the limit still goes into a fresh file whole.
-            if (_size > 0 && _size + bytes.Length > _maxBytes) Rotate();
-            _stream!.Write(bytes);
-            _stream.Flush();
-            _size += bytes.Length;
+            try
+            {
+                // A line longer than the limit still goes into a fresh file whole.
+                if (_size > 0 && _size + bytes.Length > _maxBytes) Rotate();
+                _stream!.Write(bytes);
+                _stream.Flush();
+                _size += bytes.Length;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Whoever logged must not fail for the log's sake; the other sinks still have the line.
+                CloseQuietly();
+                Failed?.Invoke(e);
+            }
         }
     }
 
@@ -66,8 +82,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
-        _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _stream = AppendOnlyFile.Open(Path);
         _size = _stream.Length;
+    }
+
+    // Closing flushes what the failed write left buffered, which fails the same way.
+    private void CloseQuietly()
+    {
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        _stream = null;
     }
 
     private void Rotate()

@@ -4,19 +4,23 @@ namespace PawnShop.Engine.Platform;
 /// Integer, float and string entries held in memory. With a path, changes are written behind to a
 /// JSON file (atomically): <see cref="Tick"/> writes once the first unsaved change is
 /// <see cref="WriteDelay"/> seconds old, and <see cref="Save"/> writes at once. Nothing is written
-/// while nothing has changed.
+/// while nothing has changed. A file that is there but cannot be read now is never written over:
+/// the store then lives in memory for the run.
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>Short enough that a change is on disk within a second, long enough that a burst of sets is one write.</summary>
     public const double WriteDelay = 0.5;
 
+    /// <summary>Far more than the few dozen entries the game keeps; a bigger file is not a store.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, object> _entries;
     private readonly Log _log;
     private double _lastTick;
     private double? _dirtySince;
     private bool _lastWriteFailed;
-    private readonly bool _readOnly;
+    private bool _readOnly;
 
     public PreferenceStore(string? path, Log log) : this(path, log, () => DateTime.Now) { }
 
@@ -36,6 +40,12 @@ public sealed class PreferenceStore
 
     /// <summary>The file the store lives in; null keeps it in memory only.</summary>
     public string? Path { get; }
+
+    /// <summary>Why the file could not be read at start, when it could not; the store then never writes it.</summary>
+    public string? Unreadable { get; private set; }
+
+    /// <summary>Told the path the first time a write fails (after a success, again).</summary>
+    public Action<string>? WriteFailed { get; set; }
 
     /// <summary>How many times the file has been written.</summary>
     public int WriteCount { get; private set; }
@@ -120,28 +130,56 @@ public sealed class PreferenceStore
         {
             // Keep the changes and try again after another delay; say so once, not every half second.
             _dirtySince = _lastTick;
-            if (!_lastWriteFailed) _log.Error($"Could not write preference store \"{Path}\": {e.Message}");
+            if (!_lastWriteFailed)
+            {
+                _log.Error($"Could not write preference store \"{Path}\": {e.Message}");
+                WriteFailed?.Invoke(Path!);
+            }
             _lastWriteFailed = true;
         }
     }
 
     private Dictionary<string, object> Load(string path, Func<DateTime> clock)
     {
-        if (!File.Exists(path)) return [];
+        if (!File.Exists(path) && !Directory.Exists(path)) return [];
         try
         {
-            return PreferenceFile.Parse(File.ReadAllBytes(path));
+            return PreferenceFile.Parse(BoundedFile.ReadAllBytes(path, MaxFileBytes));
         }
-        catch (FormatException e) when (_readOnly)
+        catch (Exception e) when (e is FormatException or InvalidDataException && _readOnly)
         {
             _log.Error($"Preference store \"{path}\" is damaged and was not read: {e.Message}");
             return [];
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidDataException)
         {
-            var aside = DamagedFile.SetAside(path, clock());
-            _log.Error($"Preference store \"{path}\" is damaged and was set aside as \"{aside}\": {e.Message}");
+            SetAside(path, clock(), e.Message);
             return [];
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepOffDisk(path, e.Message);
+            return [];
+        }
+    }
+
+    private void SetAside(string path, DateTime now, string reason)
+    {
+        try
+        {
+            var aside = DamagedFile.SetAside(path, now);
+            _log.Error($"Preference store \"{path}\" is damaged and was set aside as \"{aside}\": {reason}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepOffDisk(path, $"it is damaged ({reason}) and could not be set aside: {e.Message}");
+        }
+    }
+
+    private void KeepOffDisk(string path, string reason)
+    {
+        _readOnly = true;
+        Unreadable = reason;
+        _log.Error($"Preference store \"{path}\" could not be read and is left as it is; settings are not saved this run: {reason}");
     }
 }

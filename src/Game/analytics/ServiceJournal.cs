@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using PawnShop.Engine.Platform;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Analytics;
@@ -18,12 +19,21 @@ public static class ServiceJournal
     public static void Append(JournalEntry entry)
     {
         if (!AnalyticsConsent.IsAllowed) return;
-        var folder = GamePlatform.DataPath;
-        Directory.CreateDirectory(folder);
-        // One write of a whole line, like the log: a journal is appended to, not replaced.
-        using var file = new FileStream(PathIn(folder), FileMode.Append, FileAccess.Write, FileShare.Read);
-        file.Write(Line(entry));
-        file.Flush(flushToDisk: true);
+        var path = PathIn(GamePlatform.DataPath);
+        try
+        {
+            Directory.CreateDirectory(GamePlatform.DataPath);
+            // One write of a whole line, like the log: a journal is appended to, not replaced.
+            using var file = AppendOnlyFile.Open(path);
+            file.Write(Line(entry));
+            file.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A lost line of a simulated service must not stop the component that sent it; said once.
+            if (GamePlatform.Notices.FirstTime(nameof(ServiceJournal))) GamePlatform.Log.Error($"Could not write \"{path}\": {e.Message}");
+            GamePlatform.TellCannotWrite(path);
+        }
     }
 
     private static byte[] Line(JournalEntry entry)

@@ -9,6 +9,9 @@ namespace com.zelvo.core;
 /// </summary>
 public static class SaveLoadOperation
 {
+    /// <summary>Far more than the few dozen values the file keeps; a bigger file is not one of the game's.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     // Directly in the data folder.
     private static string PathOf(string fileName, string extension) => Path.Combine(GamePlatform.DataPath, fileName + "." + extension);
 
@@ -25,6 +28,7 @@ public static class SaveLoadOperation
         {
             // The previous file is still whole; the next write tries again.
             CoreDebugger.Debug.LogError($"Could not write \"{path}\": {e.Message}");
+            GamePlatform.TellCannotWrite(path);
             return;
         }
         OnDataSaved?.Invoke();
@@ -40,7 +44,7 @@ public static class SaveLoadOperation
         where T : INrbfObject<T>
     {
         var path = PathOf(fileName, extension);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             OnDataLoadFailed();
             return;
@@ -48,21 +52,27 @@ public static class SaveLoadOperation
         T data;
         try
         {
-            data = T.Decode(File.ReadAllBytes(path));
+            data = T.Decode(BoundedFile.ReadAllBytes(path, MaxFileBytes));
         }
         catch (InvalidDataException e)
         {
             if (TrySetAside(path, e.Message)) OnDataLoadFailed();
-            else OnDataLeftInPlace();
+            else LeftInPlace(path, OnDataLeftInPlace);
             return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CoreDebugger.Debug.LogError($"\"{path}\" could not be read and is left as it is: {e.Message}");
-            OnDataLeftInPlace();
+            LeftInPlace(path, OnDataLeftInPlace);
             return;
         }
         OnDataLoadSucceed(data);
+    }
+
+    private static void LeftInPlace(string path, Action OnDataLeftInPlace)
+    {
+        GamePlatform.Notices.TellOnce(path, FileNoticeTexts.CannotReadKept(path));
+        OnDataLeftInPlace();
     }
 
     private static bool TrySetAside(string path, string reason)

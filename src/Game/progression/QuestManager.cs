@@ -68,8 +68,9 @@ public sealed class QuestManager : BasePawnshopBehaviour
     public void OnQuestOpenButtonPressed()
     {
         pawnshopManager?.BlockInput(true);
-        var drawn = Preferences.HasKey(questInitializDay) ? QuestCalendar.Read(Preferences.GetString(questInitializDay)) : null;
-        if (QuestCalendar.Now.Date > (drawn ?? QuestCalendar.Now).Date) NewDayQuest();
+        var drawn = Preferences.HasKey(questInitializDay) ? QuestCalendar.Read(Preferences.GetString(questInitializDay)) : QuestCalendar.Now;
+        // A stamp that is no date, or a date after today (the clock was set back), would hold the set for ever.
+        if (drawn is not { } at || QuestCalendar.Now.Date != at.Date) NewDayQuest();
         else LoadQuest();
         FillData_To_QuestUI();
         questPopup?.SetActive(true);

@@ -85,6 +85,22 @@ public sealed class StorageManager : Component
         savedConds = Parse(Preferences.GetString(ITEM_CONDS_KEY, EMPTY_LIST));
         itemsIds = [.. savedIds.Where(v => v >= 0)];
         itemsConditionIds = [.. savedConds.Where(v => v >= 0)];
+        if (itemsIds.Count != itemsConditionIds.Count) KeepOnlyPairs();
+    }
+
+    // Another writer, or a crash between the two writes, left one list longer; what pairs up is kept.
+    private void KeepOnlyPairs()
+    {
+        var pairs = Math.Min(itemsIds.Count, itemsConditionIds.Count);
+        var (longer, one, many, other) = itemsIds.Count > pairs
+            ? (itemsIds, "id", "ids", "condition")
+            : (itemsConditionIds, "condition", "conditions", "id");
+        var left = longer.Skip(pairs).ToList();
+        GamePlatform.Log.Error(FormattableString.Invariant(
+            $"Storage: {left.Count} stored {(left.Count == 1 ? one + " has" : many + " have")} no {other} and {(left.Count == 1 ? "is" : "are")} left out: {string.Join(", ", left)}"));
+        longer.RemoveRange(pairs, left.Count);
+        // Written back, so items stored later line up with their conditions.
+        RemovedItemIdsToSavedData();
     }
 
     public void GetItemData() => Array.Resize(ref itemsCreated, itemData?.GetNumberOfAvailableItem() ?? 0);

@@ -27,6 +27,20 @@ public static class BoardsBuilder
         ui.messageBoard = board;
     }
 
+    /// <summary>The messages about the game's files, on the same canvas as the message board and above it.</summary>
+    public static void BuildFileNoticeBoard(SceneObject parent)
+    {
+        var notices = parent.AddComponent<FileNoticeBoard>();
+        var board = UiKit.Board(parent, "fileNoticeBoard", "Your game files", new Vector2(Width, 820), out var card);
+        notices.messageText = UiKit.Body(card, "fileNoticeText", "", 150, 420);
+        notices.messageText.AutoShrink = true;
+        var button = UiKit.PillButton(card, "fileNoticeButton", "OK", UiPalette.PrimaryGreen, Anchor.Bottom,
+            new Vector2(0, -UiStyle.CardPadding), new Vector2(480, UiStyle.ButtonHeight), "fileNoticeButtonText");
+        notices.buttonText = button.SceneObject.Find("fileNoticeButtonText")!.GetComponent<Label>();
+        button.OnClick += notices.OnButtonPress;
+        notices.board = board;
+    }
+
     private static SceneObject VipBoard(SceneObject parent, PawnshopUIManager ui)
     {
         var board = UiKit.Board(parent, "vipBoard", "VIP Customer", new Vector2(Width, 800), out var card);

@@ -58,6 +58,7 @@ public static class MainScreenBuilder
         popups.AddComponent(new Canvas { SortOrder = PopupSortOrder });
         popups.AddComponent<RectTransform>();
         BoardsBuilder.BuildMessageBoard(popups, ui);
+        BoardsBuilder.BuildFileNoticeBoard(popups);
 
         root.AddComponent(ui);
         root.Transform.SetParent(parent.Transform, keepWorld: false);

@@ -225,9 +225,8 @@ public sealed class BinaryDataTests : PersistenceRig
 
         Assert.Equal(5, coins.GetData());
         var errors = Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
-        Assert.Equal(3, errors.Length);
-        Assert.Equal("Failed to retrive the binaryData", errors[0]);
-        Assert.All(errors[1..], e => Assert.StartsWith($"Could not write \"{BinaryFile}\": ", e));
+        // A folder is not a file that is missing: it is left as it is and never written to.
+        Assert.Equal([$"\"{BinaryFile}\" could not be read and is left as it is: it is a folder, not a file"], errors);
         Assert.DoesNotContain("Data saved successfully", Messages);
         Assert.Equal(["binaryDataWrapper.bd"], FileNames());
     }

@@ -174,7 +174,9 @@ public sealed class QuestTests
     [InlineData("2025-03-14T23:30:00", "2025-03-15T00:05:00", true)]
     [InlineData("2025-01-31T18:00:00", "2025-02-01T08:00:00", true)]
     [InlineData("2024-12-31T22:00:00", "2025-01-01T10:00:00", true)]
-    [InlineData("2025-03-15T10:00:00", "2025-03-14T10:00:00", false)]
+    // A draw dated after today (the clock was set back) would otherwise hold the set for ever.
+    [InlineData("2025-03-15T10:00:00", "2025-03-14T10:00:00", true)]
+    [InlineData("2031-01-01T00:00:00", "2025-03-14T10:00:00", true)]
     public void OpeningOnALaterCalendarDayDrawsANewSetOtherwiseTheSavedOneReturns(string drawn, string opened, bool drawsAnew)
     {
         using var rig = new ProgressionRig { Now = At(opened) };
@@ -187,6 +189,23 @@ public sealed class QuestTests
         else Assert.Equal(UnderWay, rig.SavedQuests);
         Assert.Equal(LocalBinary(At(drawsAnew ? opened : drawn)), rig.Preferences.GetString(QuestManager.questInitializDay));
         Assert.StartsWith(drawsAnew ? "0 / " : "1 / 2", rig.CellText(0, "questCountText"), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("yesterday")]
+    [InlineData("")]
+    [InlineData("9223372036854775807")]
+    public void ADrawDateThatIsNotADateDrawsANewSet(string stamp)
+    {
+        using var rig = new ProgressionRig();
+        rig.SaveQuests(ProgressionRig.Today, UnderWay);
+        rig.Preferences.SetString(QuestManager.questInitializDay, stamp);
+        rig.StartLevel();
+
+        rig.Game.Press("questButton");
+
+        AssertFreshSet(rig.SavedQuests);
+        Assert.Equal(LocalBinary(ProgressionRig.Today), rig.Preferences.GetString(QuestManager.questInitializDay));
     }
 
     [Fact]

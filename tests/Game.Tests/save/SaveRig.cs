@@ -39,7 +39,8 @@ internal sealed class SaveRig : IDisposable
 
     public IEnumerable<string> Errors => Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
-    public void Boot(Action<SceneObject>? addMore = null)
+    /// <param name="untilIdle">Whether the load must reach IDLE; a save that cannot be read keeps the game at NONE.</param>
+    public void Boot(Action<SceneObject>? addMore = null, bool untilIdle = true)
     {
         var managers = new SceneObject("Managers");
         var registerer = new SceneObject("Registerer", managers).AddComponent<PawnShopBehaviourEventRegisterer>();
@@ -50,7 +51,7 @@ internal sealed class SaveRig : IDisposable
         registerer.listOfPawnShopBehaviour.AddRange(managers.GetComponentsInChildren<BasePawnshopBehaviour>(includeInactive: true));
         Host.Add(managers);
         Frames(3);
-        Assert.Equal(GameState.IDLE, Hub.gameState);
+        if (untilIdle) Assert.Equal(GameState.IDLE, Hub.gameState);
     }
 
     public void Frames(int count = 1)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawnShop.Engine.Platform;
 using PawnShop.Engine.Rendering;
 using PawnShop.Game.Items;
 using PawnShop.Game.Storage;
@@ -49,6 +50,25 @@ public class StorageManagerTests
 
         Assert.Equal([0, 5], rig.Manager.itemsIds);
         Assert.Equal([1, 2], rig.Manager.itemsConditionIds);
+    }
+
+    [Theory]
+    // ids, conditions -> restored pairs, the lists as stored afterwards, the log line
+    [InlineData("-1_4_9_3", "-1_0", "4:0", "-1_4", "-1_0", "2 stored ids have no condition and are left out: 9, 3")]
+    [InlineData("-1_4", "-1_2_1_0", "4:2", "-1_4", "-1_2", "2 stored conditions have no id and are left out: 1, 0")]
+    [InlineData("-1_-2_4_9", "-1_0_-5", "4:0", "-1_4", "-1_0", "1 stored id has no condition and is left out: 9")]
+    [InlineData("-1", "-1_1", "", "-1", "-1", "1 stored condition has no id and is left out: 1")]
+    public void ListsOfUnequalLengthRestoreWhatPairsUpAndLogTheRest(string ids, string conds, string pairs, string idsAfter, string condsAfter, string logged)
+    {
+        var rig = new StorageRig(Saved(ids, conds));
+
+        var items = rig.Manager.itemsOnShelf.Select(o => o.GetComponent<ItemToSell>()!);
+        Assert.Equal(pairs, string.Join(",", items.Select(i => $"{i.itemId}:{(int)i.itemCond}")));
+        Assert.Equal((idsAfter, condsAfter), (rig.Saved(StorageManager.ITEM_IDS_KEY), rig.Saved(StorageManager.ITEM_CONDS_KEY)));
+        Assert.Equal(["Storage: " + logged], rig.Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+
+        rig.Manager.AddAnItemToStorage(7);
+        Assert.Equal((idsAfter + "_7", condsAfter + "_0"), (rig.Saved(StorageManager.ITEM_IDS_KEY), rig.Saved(StorageManager.ITEM_CONDS_KEY)));
     }
 
     [Fact]

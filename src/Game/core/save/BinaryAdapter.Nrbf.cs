@@ -21,6 +21,13 @@ public sealed partial class BinaryAdapter
     private const int PurchasedId = 7;
     private const int DetailsId = 8;
 
+    /// <summary>More shelf units than any game reaches by buying them one at a time; a record beyond the bounds is damaged.</summary>
+    public const int MaxShelves = 200;
+    /// <summary>Every slot of <see cref="MaxShelves"/> units full, six to a unit.</summary>
+    public const int MaxItems = MaxShelves * 6;
+    public const int MaxEnvironments = 16;
+    public const int MaxDecorationsPerEnvironment = 64;
+
     private static readonly NrbfMember[] Members =
     [
         new(nameof(baseLevelNumber), NrbfMemberType.Int32),
@@ -83,7 +90,7 @@ public sealed partial class BinaryAdapter
             var record = NrbfDecoder.Decode(stream, leaveOpen: true);
             if (record is not ClassRecord root || root.TypeName.FullName != ClassName)
                 throw new InvalidDataException($"it holds a \"{record.TypeName.FullName}\", not a {ClassName}");
-            return new BinaryAdapter
+            return WithinBounds(new BinaryAdapter
             {
                 baseLevelNumber = ReadInt32(root, nameof(baseLevelNumber)),
                 currentLevelNo = ReadInt32(root, nameof(currentLevelNo)),
@@ -99,7 +106,7 @@ public sealed partial class BinaryAdapter
                 selectedEnvironment = ReadInt32(root, nameof(selectedEnvironment)),
                 eachEnvironmentPurchased = ReadArray<bool>(root, nameof(eachEnvironmentPurchased)),
                 eachEnvironmentDetails = ReadJaggedArray(root, nameof(eachEnvironmentDetails)),
-            };
+            });
         }
         catch (EndOfStreamException)
         {
@@ -109,6 +116,20 @@ public sealed partial class BinaryAdapter
         {
             throw new InvalidDataException(e.Message, e);
         }
+    }
+
+    // A record the game cannot show would build shelves and items until the memory runs out.
+    private static BinaryAdapter WithinBounds(BinaryAdapter adapter)
+    {
+        if (adapter.shelfCount > MaxShelves) throw new InvalidDataException($"it has {adapter.shelfCount} shelf units, more than the {MaxShelves} the game can hold");
+        var items = new[] { adapter.itemIndex, adapter.shelfItemAskingPrice, adapter.shelfItemBuyingPrice, adapter.shelfItmeCondition }.Max(a => a.Length);
+        if (items > MaxItems) throw new InvalidDataException($"it has {items} shelf items, more than the {MaxItems} the game can hold");
+        var environments = Math.Max(adapter.eachEnvironmentPurchased.Length, adapter.eachEnvironmentDetails.Length);
+        if (environments > MaxEnvironments) throw new InvalidDataException($"it has {environments} interiors, more than the {MaxEnvironments} the game can hold");
+        var decorations = adapter.eachEnvironmentDetails.Select(d => d.Length).DefaultIfEmpty(0).Max();
+        if (decorations > MaxDecorationsPerEnvironment)
+            throw new InvalidDataException($"it has {decorations} decorations in one interior, more than the {MaxDecorationsPerEnvironment} the game can hold");
+        return adapter;
     }
 
     private static int ReadInt32(ClassRecord root, string member) => root.GetInt32(Present(root, member));

@@ -1,18 +1,20 @@
 namespace PawnShop.Game.Core;
 
 /// <summary>
-/// Loading and saving the game record in the save file, for the components that keep it: an
-/// unreadable file is set aside, and a missing one is replaced by a new record saved at once.
+/// Loading and saving the game record in the save file, for the components that keep it: a damaged
+/// file is set aside, a missing one is replaced by a new record saved at once, and one that is there
+/// but cannot be read now is left alone.
 /// </summary>
 internal static class GameRecordFile
 {
     private static string SavePath => SaveGameFile.PathIn(GamePlatform.DataPath);
 
     /// <param name="whenMissing">Told the path when there is no file, before the new record is saved.</param>
+    /// <exception cref="SaveUnreadableException">The file is there but cannot be read now; nothing was written.</exception>
     public static GameplayData LoadOrCreate(ScriptableObjCollectionsData? itemAssetList, Action<string> whenMissing)
     {
         var path = SavePath;
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             whenMissing(path);
             return SavedNewRecord();
@@ -25,14 +27,19 @@ internal static class GameRecordFile
         }
         catch (InvalidDataException e)
         {
-            var aside = SaveGameFile.SetAside(path, GamePlatform.Clock().ToUniversalTime());
+            var aside = SetAside(path, e.Message);
             GamePlatform.Log.Error($"Save file \"{path}\" could not be read and was set aside as \"{aside}\": {e.Message}");
             return SavedNewRecord();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveUnreadableException(path, e.Message);
         }
     }
 
     /// <summary>Replaces the save file with the record, then writes the preference store so the two agree.</summary>
-    public static void Save(GameplayData data)
+    /// <returns>Whether the record is on disk; when not, the previous save is still whole and the player is told.</returns>
+    public static bool Save(GameplayData data)
     {
         var path = SavePath;
         try
@@ -41,11 +48,25 @@ internal static class GameRecordFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The previous save is still whole; the next save request tries again.
+            // The next save request tries again.
             GamePlatform.Log.Error($"Could not write save file \"{path}\": {e.Message}");
-            return;
+            GamePlatform.TellCannotWrite(path);
+            return false;
         }
         GamePlatform.Preferences.Save();
+        return true;
+    }
+
+    private static string SetAside(string path, string reason)
+    {
+        try
+        {
+            return SaveGameFile.SetAside(path, GamePlatform.Clock().ToUniversalTime());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveUnreadableException(path, $"it is damaged ({reason}) and could not be set aside: {e.Message}");
+        }
     }
 
     private static GameplayData SavedNewRecord()
@@ -54,4 +75,11 @@ internal static class GameRecordFile
         Save(data);
         return data;
     }
+}
+
+/// <summary>The save file is there but cannot be read now (another program holds it, permission, not a file).</summary>
+public sealed class SaveUnreadableException(string path, string reason)
+    : IOException($"Save file \"{path}\" could not be read and is left as it is: {reason}")
+{
+    public string SavePath { get; } = path;
 }

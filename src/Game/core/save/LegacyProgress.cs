@@ -24,6 +24,13 @@ internal sealed record LegacyProgress(GameplayData Record, int IdPartCount)
     private const int ItemsPerShelf = 6;
     private static IReadOnlyList<IReadOnlyList<string>> Keys => DecorationKeys.ByEnvironment;
 
+    /// <summary>Whether the store holds any key the older version kept its progress in.</summary>
+    public static bool AnyIn(PreferenceStore preferences) =>
+        new[] { ItemIds, ItemConditions, Balance, Level, DayendEarning, DayendCost, CurrentEnvironment }
+            .Concat(DefaultEnvironmentData.numberOfDecorItem.Select((_, e) => $"ENV{e}_IsPurchased"))
+            .Concat(Keys.SelectMany(k => k))
+            .Any(preferences.HasKey);
+
     /// <summary>Reads every old key; a shelf item that names no item of the catalogue is logged and left out.</summary>
     public static LegacyProgress Read(PreferenceStore preferences, ScriptableObjCollectionsData catalogue, Log log)
     {

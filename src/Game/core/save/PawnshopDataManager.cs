@@ -1,3 +1,5 @@
+using PawnShop.Engine.Platform;
+
 namespace PawnShop.Game.Core;
 
 /// <summary>
@@ -6,7 +8,11 @@ namespace PawnShop.Game.Core;
 /// </summary>
 public sealed class PawnshopDataManager : BasePawnshopBehaviour
 {
+    public const string TryAgain = "Try again";
+
     private bool _listening;
+    // Until the record is read, a save request would write a new game over the file.
+    private bool _loaded;
 
     protected override void OnEnable()
     {
@@ -25,17 +31,34 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
 
     public override void OnNone() => LoadFile();
 
-    /// <summary>Reads the record (or starts a new one), hands it to the hub and moves the game on to IDLE.</summary>
+    /// <summary>
+    /// Reads the record (or starts a new one), hands it to the hub and moves the game on to IDLE. A save
+    /// that cannot be read now keeps the game where it is, with the player told what to do and a button
+    /// to try again.
+    /// </summary>
     public void LoadFile()
     {
         var hub = pawnshopManager ?? throw new InvalidOperationException("The save file was asked to load before the hub handed out its references");
-        hub.gameplayData = GameRecordFile.LoadOrCreate(hub.itemAssetList,
-            path => GamePlatform.Log.Error("Creating New GameplayData. No savefile found at location: " + path));
+        try
+        {
+            hub.gameplayData = GameRecordFile.LoadOrCreate(hub.itemAssetList,
+                path => GamePlatform.Log.Error("Creating New GameplayData. No savefile found at location: " + path));
+        }
+        catch (SaveUnreadableException e)
+        {
+            GamePlatform.Log.Error(e.Message);
+            GamePlatform.Notices.Tell(new FileNotice(FileNoticeTexts.CannotReadSave(e.SavePath), TryAgain, LoadFile));
+            return;
+        }
+        _loaded = true;
         hub.ChangeGameState(GameState.IDLE);
     }
 
     /// <summary>Replaces the save file with the record, then writes the preference store so the two agree.</summary>
-    public void SaveFile(GameplayData data) => GameRecordFile.Save(data);
+    public void SaveFile(GameplayData data)
+    {
+        if (_loaded) GameRecordFile.Save(data);
+    }
 
     private void StartListening()
     {

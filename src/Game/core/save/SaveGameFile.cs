@@ -9,6 +9,9 @@ public static class SaveGameFile
 {
     public const string FileName = "savefile.data";
 
+    /// <summary>Far more than the biggest record the game can hold; a bigger file is not a save.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     public static byte[] Encode(BinaryAdapter adapter)
@@ -22,9 +25,11 @@ public static class SaveGameFile
     public static BinaryAdapter Decode(Stream stream) => BinaryAdapter.ReadFrom(stream);
 
     /// <exception cref="InvalidDataException">The file is damaged or is not a save; the message says why.</exception>
+    /// <exception cref="IOException">The file cannot be read now.</exception>
+    /// <exception cref="UnauthorizedAccessException">Permission to read it is denied.</exception>
     public static BinaryAdapter Read(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
         if (bytes.Length == 0) throw new InvalidDataException("it is empty");
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes)) throw new InvalidDataException("it does not start with a binary serialization header");
         using var stream = new MemoryStream(bytes, writable: false);
