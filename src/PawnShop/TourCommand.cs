@@ -31,7 +31,9 @@ internal static class TourCommand
     private static int Run(string? outFolder, string? dataDir, bool headless, int seed)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
-        var dataFolder = DataFolder.Ensure(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-tour-" + Guid.NewGuid().ToString("N"))));
+        using var folder = RunFolder.Open(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-tour-" + Guid.NewGuid().ToString("N"))));
+        if (folder is null) return 2;
+        var dataFolder = folder.Path;
         if (File.Exists(Path.Combine(dataFolder, "savefile.data")))
         {
             Console.Error.WriteLine($"The tour starts from a first start: {dataFolder} already holds a game.");
@@ -43,21 +45,21 @@ internal static class TourCommand
         var record = new TourRecord();
         foreach (var leg in TourRoute.Legs)
         {
-            if (RunLeg(leg, content, dataFolder, headless ? null : outFolder, seed, record) is { } exit) return exit;
+            if (RunLeg(leg, content, folder, headless ? null : outFolder, seed, record) is { } exit) return exit;
             if (!record.Ok) break;
         }
         Console.WriteLine(record.SummaryJson(TourRoute.Screens));
         return record.Ok ? 0 : 1;
     }
 
-    private static int? RunLeg(TourLeg leg, GameContent content, string dataFolder, string? shotFolder, int seed, TourRecord record)
+    private static int? RunLeg(TourLeg leg, GameContent content, RunFolder folder, string? shotFolder, int seed, TourRecord record)
     {
-        using var fileLog = FileLogSink.InDataFolder(dataFolder);
         var errors = new ErrorWatch();
-        var log = new Log(fileLog, errors);
+        var log = folder.Log(errors);
         var input = new ScriptedInput();
-        var host = GameStart.Host(dataFolder, log, input, seed);
+        var host = GameStart.Host(folder.Path, log, input, seed);
         var guide = TourLegs.Boot(host, input, content, leg, record, shotFolder, errors, Console.WriteLine);
+        folder.TellProblems();
 
         if (shotFolder is null) TourLegs.RunHeadless(host, guide);
         else

@@ -110,7 +110,7 @@ public sealed class HostileDiskTests : IDisposable
         File.WriteAllBytes(save, SaveSamples.RichBytes);
         var held = new FileStream(save, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
 
-        using var game = HeadlessGame.Open(dir.Path, 1, GameContentLoader.Load(GameContentLoader.DefaultFolder));
+        using var game = HeadlessGame.Open(dir.Path, 1, GameContentLoader.Load(GameContentLoader.DefaultFolder), expectedErrors: [$"Save file \"{save}\" could not be read"]);
         game.Step(30);
 
         var hub = game.Find<PawnshopManager>()!;
