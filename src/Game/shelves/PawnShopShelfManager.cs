@@ -439,17 +439,18 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     /// </summary>
     private void DropRecordsOutsideTheCatalogue()
     {
-        if (pawnshopManager is null) return;
+        if (pawnshopManager?.itemAssetList is not { } catalogue) return;
         var records = ShelfData.customerItemDatas;
         for (var k = 0; k < records.Count;)
         {
             var record = records[k];
-            if (ShelfTemplate(record.itemIndex) is not null)
+            // Asked only within range, so a stale id is one warning rather than a catalogue error.
+            if (record.itemIndex >= 0 && record.itemIndex < catalogue.GetNumberOfAvailableItem() && ShelfTemplate(record.itemIndex) is not null)
             {
                 k++;
                 continue;
             }
-            GamePlatform.Log.Error($"Shelf record {k} is item {record.itemIndex}, which is not in the catalogue; dropped (bought at {record.askingPrice}, worth {record.estimatedPrice})");
+            GamePlatform.Log.Warning($"Shelf record {k} is item {record.itemIndex}, which is not in the catalogue; dropped (bought at {record.askingPrice}, worth {record.estimatedPrice})");
             records.RemoveAt(k);
         }
     }

@@ -98,7 +98,7 @@ public sealed class StorageManager : Component
         {
             var id = itemsIds[k];
             if (id >= 0 && id < itemsCreated.Length && itemsCreated[id] is not null) continue;
-            GamePlatform.Log.Error($"Stored item {id} has no stock item; dropped");
+            GamePlatform.Log.Warning($"Stored item {id} has no stock item; dropped");
             itemsIds.RemoveAt(k);
             if (k < itemsConditionIds.Count) itemsConditionIds.RemoveAt(k);
         }
