@@ -81,6 +81,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         for (var s = 0; s < ShelfData.shelfCount; s++) CreateShelfUnit(s);
 
+        DropRecordsOutsideTheCatalogue();
         var records = ShelfData.customerItemDatas;
         for (var k = 0; k < records.Count; k++)
         {
@@ -432,10 +433,34 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
     }
 
+    /// <summary>
+    /// An item the catalogue does not have can be neither shown nor sold, and kept in the list it would leave every
+    /// later item standing one slot off its record. Its record goes, so the next save no longer carries it.
+    /// </summary>
+    private void DropRecordsOutsideTheCatalogue()
+    {
+        if (pawnshopManager?.itemAssetList is not { } catalogue) return;
+        var records = ShelfData.customerItemDatas;
+        for (var k = 0; k < records.Count;)
+        {
+            var record = records[k];
+            // Asked only within range, so a stale id is one warning rather than a catalogue error.
+            if (record.itemIndex >= 0 && record.itemIndex < catalogue.GetNumberOfAvailableItem() && ShelfTemplate(record.itemIndex) is not null)
+            {
+                k++;
+                continue;
+            }
+            GamePlatform.Log.Warning($"Shelf record {k} is item {record.itemIndex}, which is not in the catalogue; dropped (bought at {record.askingPrice}, worth {record.estimatedPrice})");
+            records.RemoveAt(k);
+        }
+    }
+
+    private Template? ShelfTemplate(int itemId) => pawnshopManager?.itemAssetList.GetItemInfo(itemId).customerItemPrefab;
+
     /// <summary>Builds a shelved copy of an item from its catalogue template, standing in the given slot.</summary>
     private CustomerItem? CreateItemObject(CustomerItem source, ItemStorageHolder slot, bool freshMaterial)
     {
-        var template = pawnshopManager?.itemAssetList.GetItemInfo(source.itemId).customerItemPrefab;
+        var template = ShelfTemplate(source.itemId);
         if (template is null || customerItemsHolderGO is null)
         {
             GamePlatform.Log.Error($"No shelf copy for item {source.itemId}");

@@ -55,6 +55,7 @@ public sealed class StorageManager : Component
     protected override void OnStart()
     {
         ShelfsInitialization();
+        DropIdsThatCannotBeShown();
         for (var k = 0; k < itemsIds.Count; k++)
         {
             var item = CreateItem(itemsIds[k]);
@@ -101,6 +102,22 @@ public sealed class StorageManager : Component
         longer.RemoveRange(pairs, left.Count);
         // Written back, so items stored later line up with their conditions.
         RemovedItemIdsToSavedData();
+    }
+
+    /// <summary>
+    /// An id with no stock item would hold no slot yet keep its place in the lists, so removing a shown item would
+    /// drop a neighbour's id. It goes with its condition; the next write of the lists no longer carries it.
+    /// </summary>
+    public void DropIdsThatCannotBeShown()
+    {
+        for (var k = itemsIds.Count - 1; k >= 0; k--)
+        {
+            var id = itemsIds[k];
+            if (id >= 0 && id < itemsCreated.Length && itemsCreated[id] is not null) continue;
+            GamePlatform.Log.Warning($"Stored item {id} has no stock item; dropped");
+            itemsIds.RemoveAt(k);
+            if (k < itemsConditionIds.Count) itemsConditionIds.RemoveAt(k);
+        }
     }
 
     public void GetItemData() => Array.Resize(ref itemsCreated, itemData?.GetNumberOfAvailableItem() ?? 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
@@ -11,6 +12,9 @@ public static class StoragePanelBuilder
 {
     private const float Margin = UiStyle.Margin;
     private static readonly Vector2 Pill = new(300, UiStyle.ButtonHeight);
+    /// <summary>The quick-sell button's state while it swells after polishing; the swell is the shelves' button pulse.</summary>
+    public const string AFTER_POLISH_STATE = ButtonPulse.PulseState;
+    private const string RestState = "Rest";
 
     /// <summary>The panel manager with every element set; the caller adds it to a scene object and sets the cameras.</summary>
     public static StoragePanelManageMent Build(SceneObject canvas)
@@ -63,7 +67,10 @@ public static class StoragePanelBuilder
         ui.BuyValueText = Row(info, "Bought for", "storageBuyValueText", 170);
         ui.SellValueText = Row(info, "Estimate", "storageSellValueText", 230);
         ui.ProfitText = Row(info, "Profit", "storageProfitText", 290);
-        Button(info, "storageQuickSellButton", "Quick sell", UiPalette.PrimaryGreen, Anchor.BottomLeft, new Vector2(UiStyle.CardPadding, -UiStyle.CardPadding), Pill).OnClick += ui.QuickSellButton;
+        var quickSell = Button(info, "storageQuickSellButton", "Quick sell", UiPalette.PrimaryGreen, Anchor.BottomLeft, new Vector2(UiStyle.CardPadding, -UiStyle.CardPadding), Pill);
+        quickSell.OnClick += ui.QuickSellButton;
+        ui.ButtonQuickSell = quickSell.SceneObject;
+        SwellAfterPolish(ui.ButtonQuickSell);
         Button(info, "storageSellToBuyerButton", "To buyer", UiPalette.SecondaryGrey, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), Pill).OnClick += ui.SellToBuyerButton;
         var polish = Button(info, "storagePolishButton", "Polish", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-UiStyle.CardPadding, -UiStyle.CardPadding), Pill);
         polish.OnClick += ui.PolishPanelApper;
@@ -85,6 +92,18 @@ public static class StoragePanelBuilder
         Button(board, "storageNextQuery", ">", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-174, 0), new Vector2(130, 100)).OnClick += ui.NextQuery;
         Button(board, "storageCloseQuery", "X", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(130, 100)).OnClick += ui.CloseQueryPanel;
         ui.QueryBoard = board;
+    }
+
+    /// <summary>The quick-sell button swells once when polishing ends, to draw the eye to the better price.</summary>
+    private static void SwellAfterPolish(SceneObject button)
+    {
+        var controller = new AnimatorController()
+            .AddState(new AnimatorState(RestState, 0f))
+            .AddState(new AnimatorState(AFTER_POLISH_STATE, 1f))
+            .AddTriggerTransition(AnimatorController.AnyState, AFTER_POLISH_STATE, StoragePanelManageMent.AFTER_POLISH_TRIGGER)
+            .AddExitTransition(AFTER_POLISH_STATE, RestState);
+        var animator = button.AddComponent(new Animator { Controller = controller });
+        button.AddComponent(new ButtonPulse { animator = animator });
     }
 
     private static Button Button(SceneObject parent, string name, string caption, Color fill, Anchor anchor, Vector2 position, Vector2 size) =>

@@ -1,3 +1,4 @@
+using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
@@ -11,6 +12,9 @@ public sealed class StoragePanelManageMent : Component
 {
     public enum StorageState { idle = 0, itemAdded = 1, itemQuery = 2, polishing = 3 }
 
+    /// <summary>Fired on the quick-sell button's animator when polishing ends: the item is worth more now.</summary>
+    public const string AFTER_POLISH_TRIGGER = "add20";
+
     public static StoragePanelManageMent? instance;
 
     public StorageState storageState;
@@ -20,6 +24,7 @@ public sealed class StoragePanelManageMent : Component
     public SceneObject? GamePanel;
     public SceneObject? StoragePanel;
     public SceneObject? polishPanel;
+    public SceneObject? ButtonQuickSell;
     public Panel? WhiteCover;
     public Color WhiteTrans = Color.White.WithAlpha(0f);
     public Color WhiteSolid = Color.White;
@@ -146,6 +151,7 @@ public sealed class StoragePanelManageMent : Component
         storage.itemsConditionIds[selectedSlotIndex] = (int)item.itemCond;
         storage.ConditionsSaveAfterPolish();
         storage.itemSlots[selectedSlotIndex].GetComponent<StorageSlot>()?.ButtonCheck();
+        ButtonQuickSell?.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger(AFTER_POLISH_TRIGGER);
     }
 
     /// <summary>Polishing the selected item in the polishing view raises its condition by one step.</summary>

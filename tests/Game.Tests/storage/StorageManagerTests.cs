@@ -43,6 +43,24 @@ public class StorageManagerTests
         Assert.Single(rig.Manager.itemsOnShelf);
     }
 
+    // Catalogue id 40 is not in the twelve-item catalogue, so only items 3 and 5 are shown.
+    [Theory]
+    [InlineData(0, "-1_5", "-1_0")]
+    [InlineData(1, "-1_3", "-1_1")]
+    public void AnIdThatCannotBeShownIsDroppedWithItsConditionSoRemovingAShownItemRemovesItsOwnId(int shown, string ids, string conds)
+    {
+        var rig = new StorageRig(Saved("-1_40_3_5", "-1_2_1_0"));
+        Assert.Equal([(3, ItemToSell.ItemCondition.Good), (5, ItemToSell.ItemCondition.Bad)],
+            rig.Manager.itemsOnShelf.Select(o => o.GetComponent<ItemToSell>()!).Select(i => (i.itemId, i.itemCond)));
+        Assert.Equal([3, 5], rig.Manager.itemsIds);
+        Assert.Equal([1, 0], rig.Manager.itemsConditionIds);
+
+        rig.Manager.RemoveFromStorage(shown);
+
+        Assert.Equal((ids, conds), (rig.Saved(StorageManager.ITEM_IDS_KEY), rig.Saved(StorageManager.ITEM_CONDS_KEY)));
+        Assert.Contains(rig.Sink.Messages, m => m.Contains("40"));
+    }
+
     [Fact]
     public void UnreadableFieldsReadAsZeroAndNegativeOnesAreSkipped()
     {
