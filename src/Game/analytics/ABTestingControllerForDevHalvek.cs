@@ -55,7 +55,7 @@ public sealed class ABTestingControllerForDevHalvek : BasePawnshopBehaviour
     private IEnumerator ConfigureWhenSdkReady()
     {
         while (!(sdkIsready = AdController.IsSDK_Ready)) yield return null;
-        if (enableABTestForDailyTask) pawnshopManager?.questManager?.SceneObject.SetActive(false);
+        if (enableABTestForDailyTask) pawnshopManager?.questManager?.SetActive(false);
         if (enableABTestForGamblePolish) polishSystem?.SetPolishValue(polishingValueAsGamble);
     }
 }

@@ -5,8 +5,8 @@ using PawnShop.Game.Core;
 namespace PawnShop.Game.Analytics;
 
 /// <summary>
-/// The player's analytics switch of the consent screen. The screen should write through <see cref="ShowAnal"/>,
-/// so the services see a change at once.
+/// The player's analytics switch, owned here: the consent screen writes through <see cref="ShowAnal"/> and every
+/// service record reads it, so a decline stops the records at once and a consent resumes them.
 /// </summary>
 public static class AnalyticsConsent
 {

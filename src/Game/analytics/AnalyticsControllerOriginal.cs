@@ -10,6 +10,8 @@ namespace PawnShop.Game.Analytics;
 /// The game's one reporting point for level and rewarded-video events, to the social log and the analytics
 /// service. Social events wait for the log's initialisation and keep their order. One lives for the whole run.
 /// </summary>
+// Made before the ad adapter, whose start reports the game start here.
+[StartupOrder(ConstantManager.AD_CONTROLLER - 1)]
 public sealed class AnalyticsControllerOriginal : Component
 {
     public const string LevelStartedEvent = "Level_Started";

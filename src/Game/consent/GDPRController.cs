@@ -14,7 +14,7 @@ namespace PawnShop.Game.Consent;
 public sealed class GDPRController : Component
 {
     public const string AdEnabledKey = "AD_ENABLED";
-    public const string AnalyticsEnabledKey = "ANALYTICS_ENABLED";
+    public const string AnalyticsEnabledKey = AnalyticsConsent.Key;
     public const string ConsentStatusKey = "CONSENT_STATUS";
     public const string ForgetMeKey = "GDPR_FORGET_ME_HD";
     public const int NeverAnswered = -1;
@@ -61,7 +61,8 @@ public sealed class GDPRController : Component
         _instance = this;
         IsInGDPR_UI = false;
         ShowAd = new HardData<bool>(AdEnabledKey, true);
-        ShowAnal = new HardData<bool>(AnalyticsEnabledKey, true);
+        // The services read this same setting on every record, so a change here counts at once.
+        ShowAnal = AnalyticsConsent.ShowAnal;
         ShowAnnoyance = new HardData<int>(ConsentStatusKey, NeverAnswered);
         attributionForgetUserHD = new HardData<bool>(ForgetMeKey, false);
 

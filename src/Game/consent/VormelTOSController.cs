@@ -31,7 +31,7 @@ public sealed class VormelTOSController : BasePawnshopBehaviour
 
     protected override void OnCreate()
     {
-        // Sampled before the save-file set-up runs (it starts later), which marks the notice shown on a fresh install.
+        // The converter, made first, has marked a fresh install: the notice is for players who had the game before.
         waitingForTOS = !GamePlatform.Preferences.HasKey(NoticeShownKey);
         foreach (var privacy in new[] { firstPrivacyButtons, secondPrivacyButtons })
             if (privacy is not null) privacy.OnClick += () => Open(links?.PrivacyPolicy);

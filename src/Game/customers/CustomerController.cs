@@ -325,11 +325,13 @@ public sealed class CustomerController : BasePawnshopBehaviour
         objectInCashCounter = copy;
     }
 
-    /// <summary>Shows one look at random; the robber keeps his one.</summary>
+    /// <summary>Shows one look at random; the robber keeps his one, and the wanted thief comes in the look on the poster.</summary>
     public void SelectCustomerMesh()
     {
         if (IsRobber || meshes.Count == 0) return;
-        currentSelectedMeshIndex = Host.Random.Next(0, meshes.Count);
+        currentSelectedMeshIndex = currentLevelData.customerType == CustomerType.THIEF && pawnshopManager?.pawnshopUIManager is { } ui
+            ? Math.Clamp(ui.currentThiefLook, 0, meshes.Count - 1)
+            : Host.Random.Next(0, meshes.Count);
         for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex);
         if (currentSelectedMeshIndex < lookPortraits.Count) avaterUI = lookPortraits[currentSelectedMeshIndex];
     }

@@ -21,11 +21,15 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
     public Vector3 currentMousePos;
     public Vector3 progression;
     public bool swiped;
+    // Only a touch that begins while the panel is up may answer: a finger already resting when it opens
+    // is measured from nothing it did here, so it counts for nothing until it is lifted.
+    private bool _touchBeganHere;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         swiped = false;
+        _touchBeganHere = false;
         progression = Vector3.Zero;
         anim?.SetBool(ThiefMode, currentLevelData.customerType == CustomerType.THIEF);
     }
@@ -50,15 +54,17 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         if (phase == PointerPhase.Began)
         {
             swiped = false;
+            _touchBeganHere = true;
             oldMousePos = position;
         }
         if (phase is not (PointerPhase.Began or PointerPhase.Moved or PointerPhase.Stationary))
         {
             swiped = false;
+            _touchBeganHere = false;
             progression = Vector3.Zero;
             return;
         }
-        if (swiped) return;
+        if (swiped || !_touchBeganHere) return;
 
         currentMousePos = position;
         progression = (currentMousePos - oldMousePos) / screenSize.X;

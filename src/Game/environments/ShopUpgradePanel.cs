@@ -2,6 +2,7 @@ using System.Globalization;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Environments;
@@ -12,10 +13,6 @@ namespace PawnShop.Game.Environments;
 /// </summary>
 public sealed class ShopUpgradePanel : BasePawnshopBehaviour
 {
-    /// <summary>The placement a decoration's video reports.</summary>
-    public const string DecorPlacement = "decor";
-    /// <summary>The placement of both free-coin videos.</summary>
-    public const string FreeCoinPlacement = "shop_upgrade_rv";
     public const int FREE_COIN_AMOUNT = 1500;
 
     public readonly record struct ItemButton(int itemIndex, SceneObject itemButtonObject);
@@ -65,7 +62,7 @@ public sealed class ShopUpgradePanel : BasePawnshopBehaviour
     {
         freeCoinPanel?.SetActive(false);
         if (aButtonAlreadyPressed) return;
-        AdvertisementWrapper.AdIteration(rewarded =>
+        AdvertisementWrapper.AdIteration(RVPlacement.ShopUpgrade, rewarded =>
         {
             if (rewarded)
             {
@@ -93,7 +90,7 @@ public sealed class ShopUpgradePanel : BasePawnshopBehaviour
     {
         if (aButtonAlreadyPressed) return;
         aButtonAlreadyPressed = true;
-        AdvertisementWrapper.AdIteration(rewarded =>
+        AdvertisementWrapper.AdIteration(RVPlacement.Decor, rewarded =>
         {
             if (rewarded)
             {

@@ -1,6 +1,7 @@
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
+using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Environments;
@@ -52,7 +53,7 @@ public sealed class ShopUpgradePanelManager : BasePawnshopBehaviour
         set.shopObjectReferences?.RefreshShopWithNewPurchaseItems(OnCameraTransitionEnd);
     }
 
-    public void FreeCoinRV(SceneObject go) => AdvertisementWrapper.AdIteration(rewarded =>
+    public void FreeCoinRV(SceneObject go) => AdvertisementWrapper.AdIteration(RVPlacement.ShopUpgrade, rewarded =>
     {
         if (!rewarded) return;
         accountManager?.AddBalance(ConstantManager.SHOP_UPGRADE_RV_AMOUNT, false, AccountManager.CURRENCY.DEFAULT);

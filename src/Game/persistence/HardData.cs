@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Core;
 
@@ -16,6 +18,8 @@ public sealed class HardData<T>
 
     // One list per T, duplicates included, so a reset reaches every key ever built for this type.
     private static readonly List<string> keyList = [];
+    // Keys built in this run; a later host in the same process (a test) builds the same settings afresh.
+    private static readonly ConditionalWeakTable<GameHost, HashSet<string>> keysOfRun = new();
 
     private readonly string savedKey;
     private readonly SettingTypes type;
@@ -26,7 +30,7 @@ public sealed class HardData<T>
         type = TypeOf(typeof(T));
         if (type == SettingTypes._UNDEFINEDTYPE) Log.Error("Undefined setting type!!!");
         savedKey = Key;
-        if (keyList.Contains(Key)) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Duplicate keys: {0}!", Key));
+        if (!keysOfRun.GetOrCreateValue(GamePlatform.Host).Add(Key)) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Duplicate keys: {0}!", Key));
         keyList.Add(Key);
         localValue = initValue;
         if (Preferences.HasKey(Key)) Load();

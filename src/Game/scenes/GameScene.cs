@@ -106,7 +106,7 @@ public static class GameScene
         if (screen.Controller.inputPanel?.GetComponent<CustomerInputManager>() is { } answers) hub.inputReferrences.Add(answers);
         // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
         screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];
-        screen.Controller.wholeUICanvas!.GetComponentInChildren<WantedBorad>()!.wantedPpSprites = [.. screen.Controller.allThiefSprites];
+        screen.Controller.thiefLooks = [.. customers.Customers.SkipLast(1).Select(c => c.lookPortraits.ToArray())];
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
 
         // The converter works when created, so an older version's progress is in the save file before the hub's NONE loads it.
@@ -118,7 +118,7 @@ public static class GameScene
         account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));
 
         ConsentScreensBuilder.Build(scene.Add(new SceneObject("Consent")), screen.Controller, content.PrivacyLinks,
-            screen.Controller.wholeUICanvas.FindDeep(MainScreenBuilder.DataSettingsButton));
+            screen.Controller.wholeUICanvas!.FindDeep(MainScreenBuilder.DataSettingsButton));
 
         // The registerer subscribes every gameplay component of the scene, active or not, before anything starts.
         registerer.listOfPawnShopBehaviour.AddRange(scene.AllObjects().SelectMany(o => o.GetComponents<BasePawnshopBehaviour>()));

@@ -9,11 +9,12 @@ public static class BoardsBuilder
 {
     private const float Width = 880f;
 
-    public static void Build(SceneObject parent, PawnshopUIManager ui, string reviewPage)
+    /// <param name="dev">Development build: R brings the thief's reward card in.</param>
+    public static void Build(SceneObject parent, PawnshopUIManager ui, string reviewPage, bool dev = false)
     {
         ui.vipBoard = VipBoard(parent, ui);
         ui.robberBoard = RobberBoard(parent, ui);
-        ui.rewardedCenterBoard = RewardBoard(parent, ui);
+        ui.rewardedCenterBoard = RewardBoard(parent, ui, dev);
         ui.reviewPopupBoard = ReviewBoard(parent, ui, reviewPage);
     }
 
@@ -73,7 +74,7 @@ public static class BoardsBuilder
         return board;
     }
 
-    private static SceneObject RewardBoard(SceneObject parent, PawnshopUIManager ui)
+    private static SceneObject RewardBoard(SceneObject parent, PawnshopUIManager ui, bool dev)
     {
         var board = UiKit.Board(parent, "rewardedCenterBoard", "Thief caught!", new Vector2(Width, 1010), out var card);
         var frame = UiKit.Element(card, "photoFrame", Anchor.Top, new Vector2(0, 150), new Vector2(300, 300));
@@ -87,6 +88,7 @@ public static class BoardsBuilder
         video.OnClick += ui.OnRewardedBoardRVPress;
         UiKit.PillButton(card, "rewardedBoardCollectButton", "Collect " + MoneyText.Plain(PawnshopUIManager.ThiefReward), UiPalette.SecondaryGrey,
             Anchor.Top, new Vector2(0, 850), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnRewardedBoardCollectButtonPress;
+        board.AddComponent(new Progression.RewardBoardUi { RewardBoard = card, centerPos = Vector2.Zero, devKeys = dev });
         return board;
     }
 

@@ -42,7 +42,7 @@ public static class MainScreenBuilder
         DealPanelBuilder.Build(gameplay, ui.inputPanel, dev);
         ui.inputPanel.SetActive(false);
         BuildStartButton(gameplay, ui);
-        BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks));
+        BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks), dev);
         BuildWantedBoard(gameplay.FindDeep("wantedPoster")!, ui);
         DayEndReportBuilder.Build(gameplay, ui);
         BuildFloatingText(gameplay, ui);
@@ -87,17 +87,14 @@ public static class MainScreenBuilder
         return balance;
     }
 
-    /// <summary>
-    /// The poster's own list holds the same faces as the screen's thief portraits, in the same order, so
-    /// the face it moves on to is the thief character of that number.
-    /// </summary>
+    /// <summary>The poster shows the thief the screen has drawn, in the look he will come in.</summary>
     private static void BuildWantedBoard(SceneObject poster, PawnshopUIManager ui) =>
         poster.AddComponent(new WantedBorad
         {
             wantedBoardAnimator = BustedStamp.Build(poster, poster.Find("photoFrame")!),
             wantedPP = ui.topThiefPhoto,
             wantedRewardPP = ui.rewardedThiefPhoto,
-            wantedPpSprites = [.. ui.allThiefSprites],
+            pawnshopUIManager = ui,
         });
 
     private static ProgressionPlaces BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)

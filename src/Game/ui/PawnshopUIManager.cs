@@ -80,9 +80,13 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public Animator? dayEndEmojiAnim;
     /// <summary>The thieves' portraits, one per thief character.</summary>
     public TextureDescriptor[] allThiefSprites = [];
+    /// <summary>Each thief's portrait in every look he may come in, when known.</summary>
+    public TextureDescriptor[][] thiefLooks = [];
     public Image? topThiefPhoto;
     public Image? rewardedThiefPhoto;
     public int currentThiefIndex;
+    /// <summary>The look the wanted thief comes in, drawn with him so the poster shows the face he will wear.</summary>
+    public int currentThiefLook;
     /// <summary>Opens the game's page when the player agrees to review it.</summary>
     public OpenURL? reviewPageLink;
     /// <summary>The privacy-update notice the start button waits for, when it is due on this start.</summary>
@@ -298,10 +302,14 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
 
     public void OnRewardedBoardCollectButtonPress() => TakeThiefReward(ThiefReward);
 
-    public void OnRewardedBoardRVPress() => AdvertisementWrapper.AdIteration(RVPlacement.Vip, earned =>
+    public void OnRewardedBoardRVPress()
     {
-        if (earned) TakeThiefReward(ThiefVideoReward);
-    }, isRestart: false, isInterstitial: false);
+        if (RewardBoard is { IsLeaving: true }) return;
+        AdvertisementWrapper.AdIteration(RVPlacement.Vip, earned =>
+        {
+            if (earned) TakeThiefReward(ThiefVideoReward);
+        }, isRestart: false, isInterstitial: false);
+    }
 
     public void OnDecoreButtonPress() => redDotForDecorButton?.SetActive(false);
 
@@ -324,7 +332,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         screenAmountAnim?.SetTrigger(FloatingText.Trigger);
     }
 
-    /// <summary>Picks a new wanted thief: never the same one twice in a row when there are two or more.</summary>
+    /// <summary>Picks a new wanted thief and his look: never the same man twice in a row when there are two or more.</summary>
     public void UpdateThiefTopUI()
     {
         var count = allThiefSprites.Length;
@@ -332,8 +340,17 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         var i = GamePlatform.Host.Random.Next(count);
         if (i == currentThiefIndex) i = (i + 1) % count;
         currentThiefIndex = i;
-        if (topThiefPhoto is not null) topThiefPhoto.Texture = allThiefSprites[i];
+        currentThiefLook = i < thiefLooks.Length && thiefLooks[i].Length > 1 ? GamePlatform.Host.Random.Next(thiefLooks[i].Length) : 0;
+        // While the caught man's reward is up the poster keeps his face; the board moves it on as it leaves.
+        if (rewardedCenterBoard is { ActiveSelf: true }) return;
+        WantedBorad.instance?.NextThiefPP();
     }
+
+    /// <summary>The wanted thief's face in the look he comes in.</summary>
+    public TextureDescriptor? WantedThiefFace =>
+        currentThiefIndex < thiefLooks.Length && currentThiefLook < thiefLooks[currentThiefIndex].Length ? thiefLooks[currentThiefIndex][currentThiefLook]
+        : currentThiefIndex < allThiefSprites.Length ? allThiefSprites[currentThiefIndex]
+        : null;
 
     public int GetDayNumber() => DayLevelIndex / levelsInADay + 1;
 
@@ -361,27 +378,23 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
 
     private void ShowThiefReward()
     {
-        if (rewardedThiefPhoto is not null && currentThiefIndex < allThiefSprites.Length) rewardedThiefPhoto.Texture = allThiefSprites[currentThiefIndex];
+        if (rewardedThiefPhoto is not null && WantedThiefFace is { } face) rewardedThiefPhoto.Texture = face;
         rewardedCenterBoard?.SetActive(true);
-        // The poster is stamped on the man just caught; it moves on from him when the board closes.
-        if (WantedBorad.instance is not { } poster) return;
-        poster.thiefIndex = currentThiefIndex;
-        poster.BustedAnimPlay();
+        // The poster is stamped on the man just caught; it moves on from him when the board has left.
+        WantedBorad.instance?.BustedAnimPlay();
     }
 
-    /// <summary>
-    /// Closes the reward board with the police's money. The poster moves on to the next face after the
-    /// caught man, and that man is the one wanted from now on, so the poster never shows someone else.
-    /// </summary>
+    private RewardBoardUi? RewardBoard => rewardedCenterBoard?.GetComponent<RewardBoardUi>();
+
+    /// <summary>Sends the reward board off with the police's money; a board already leaving pays nothing more.</summary>
     private void TakeThiefReward(int amount)
     {
-        rewardedCenterBoard?.SetActive(false);
-        if (WantedBorad.instance is { } poster)
+        if (RewardBoard is { } board)
         {
-            poster.BustedAnimReset();
-            poster.NextThiefPP();
-            currentThiefIndex = poster.thiefIndex;
+            if (board.IsLeaving) return;
+            board.RewardCollect();
         }
+        else rewardedCenterBoard?.SetActive(false);
         accountManager?.AddBalance(amount, true, AccountManager.CURRENCY.DEFAULT);
         CheckEndOfTheday();
     }

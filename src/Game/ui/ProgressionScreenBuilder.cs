@@ -1,4 +1,3 @@
-using System.Numerics;
 using PawnShop.Game.Content;
 using PawnShop.Game.Progression;
 
@@ -7,9 +6,6 @@ namespace PawnShop.Game.UI;
 /// <summary>Adds the quests, the rank and the fortune list to a built main screen, above its boards and touch blocker.</summary>
 public static class ProgressionScreenBuilder
 {
-    /// <summary>Where the thief's reward card waits off screen before it slides in.</summary>
-    public static readonly Vector2 RewardCardOffScreen = new(-1400, 0);
-
     public static ProgressionScreen Build(MainScreen screen, GameContent content, bool dev = false)
     {
         var ui = screen.Controller;
@@ -17,8 +13,6 @@ public static class ProgressionScreenBuilder
         var quests = QuestPopupBuilder.Build(canvas, screen.Progression, content.Quests, dev);
         var rank = RankUpPopupBuilder.Build(screen.Popups, screen.Progression, ui.masterRank!, content.RankTitles);
         var fortunes = LeaderboardBuilder.Build(canvas, screen.Progression, content.Fortunes);
-        if (ui.rewardedCenterBoard is { } board)
-            board.AddComponent(new RewardBoardUi { RewardBoard = board.Find("card"), centerPos = Vector2.Zero, leftPos = RewardCardOffScreen, devKeys = dev });
         return new ProgressionScreen(quests, rank, fortunes);
     }
 }

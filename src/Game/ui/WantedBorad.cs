@@ -1,14 +1,13 @@
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
-using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.UI;
 
 /// <summary>
-/// The wanted poster: stamped "busted" when its man is caught, then moved on to the next face of its
-/// own list, which it remembers in the preference store.
+/// The wanted poster: stamped "busted" when its man is caught, then moved on to the thief the main screen
+/// has drawn since, whose number it remembers in the preference store.
 /// </summary>
 public sealed class WantedBorad : Component
 {
@@ -20,7 +19,8 @@ public sealed class WantedBorad : Component
     public Animator? wantedBoardAnimator;
     public Image? wantedPP;
     public Image? wantedRewardPP;
-    public List<TextureDescriptor> wantedPpSprites = [];
+    /// <summary>Who is wanted, and in which look, is the main screen's draw.</summary>
+    public PawnshopUIManager? pawnshopUIManager;
     public int thiefIndex;
 
     protected override void OnCreate() => instance = this;
@@ -36,12 +36,11 @@ public sealed class WantedBorad : Component
 
     public void BustedAnimReset() => wantedBoardAnimator?.SetBool(BUSTED, false);
 
-    /// <summary>The next face of the list, round to the first after the last.</summary>
+    /// <summary>Moves on to the wanted thief, showing the face of the look he will come in.</summary>
     public void NextThiefPP()
     {
-        if (wantedPpSprites.Count == 0) return;
-        thiefIndex = (thiefIndex + 1) % wantedPpSprites.Count;
-        var face = wantedPpSprites[thiefIndex];
+        if (pawnshopUIManager is not { WantedThiefFace: { } face } ui) return;
+        thiefIndex = ui.currentThiefIndex;
         if (wantedPP is not null) wantedPP.Texture = face;
         if (wantedRewardPP is not null) wantedRewardPP.Texture = face;
         GamePlatform.Preferences.SetInt(THIEF_PP_PREF, thiefIndex);

@@ -28,4 +28,22 @@ public class AdServicesInGameTests
             Assert.DoesNotContain(game.Log, l => l.Contains(identifier, StringComparison.OrdinalIgnoreCase));
         Assert.Equal(0, game.Host.ExceptionCount);
     }
+
+    [Fact]
+    public void EveryRunReportsTheGameStartOnceWhenTheAdSystemStarts()
+    {
+        using var dir = new TempDataDir();
+        for (var run = 1; run <= 2; run++)
+        {
+            using var game = HeadlessGame.Start(dir.Path);
+            game.Step(10);
+
+            var starts = File.ReadAllLines(ServiceJournal.PathIn(dir.Path))
+                .Select(l => JsonDocument.Parse(l).RootElement)
+                .Where(l => l.GetProperty("event").GetString() == AnalyticsControllerOriginal.GameStartEvent)
+                .ToList();
+            Assert.Equal(run, starts.Count);
+            Assert.All(starts, s => Assert.Equal(JsonLinesAnalytics.ServiceName, s.GetProperty("service").GetString()));
+        }
+    }
 }

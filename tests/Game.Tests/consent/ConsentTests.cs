@@ -22,12 +22,12 @@ public sealed class ConsentTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void AFirstStartShowsTheDataSettingsOverTheNoticeAndAcceptingStoresBothPermissions()
+    public void AFirstStartShowsTheDataSettingsWithoutTheNoticeAndAcceptingStoresBothPermissionsAndShowsStart()
     {
         using var game = Open();
         Assert.True(game.Driver.IsShown("GDPRPanel"));
-        Assert.True(game.Driver.IsShown("privacyNotice"));
-        Assert.False(game.Driver.CanPress("privacyNoticeOkButton"));
+        Assert.False(game.Driver.IsShown("privacyNotice"));
+        Assert.False(game.Driver.CanPress("startButton"));
         Assert.Equal("Awesome! I support that :)", Caption(game, "gdprTopButtonText"));
         Assert.Contains("StartGDPRFromWelcome", game.Log);
 
@@ -36,9 +36,7 @@ public sealed class ConsentTests : IDisposable
         Assert.False(game.Driver.IsShown("GDPRPanel"));
         Assert.Equal((1, 1, 1), (Prefs(game).GetInt("AD_ENABLED"), Prefs(game).GetInt("ANALYTICS_ENABLED"), Prefs(game).GetInt("CONSENT_STATUS")));
         Assert.False(game.Driver.IsShown(MainScreenBuilder.DataSettingsButton));
-        Assert.False(game.Driver.IsShown("startButton"));
-
-        game.Press("privacyNoticeOkButton");
+        Assert.False(game.Driver.IsShown("privacyNotice"));
         Assert.True(game.Driver.CanPress("startButton"));
         Assert.Equal(0, game.Host.ExceptionCount);
     }
@@ -68,21 +66,30 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal((0, 1, 0), (Prefs(game).GetInt("AD_ENABLED"), Prefs(game).GetInt("ANALYTICS_ENABLED"), Prefs(game).GetInt("CONSENT_STATUS")));
         Assert.False(controller.HasCompleteConsent);
 
-        // The reopen button lives on the start screen, which shows once the privacy notice is read.
-        game.Press("privacyNoticeOkButton");
         Assert.True(game.Driver.IsShown(MainScreenBuilder.DataSettingsButton));
         game.Press(MainScreenBuilder.DataSettingsButton);
         Assert.True(game.Driver.IsShown("SettingsPanel"));
         Assert.Contains("StartGDPRFromSettings", game.Log);
     }
 
-    [Fact]
-    public void ThePrivacyNoticeShowsOnceEvenWhenTheGameClosesWhileItIsOpen()
+    // A player from before the update: a save file, the data settings answered, but the notice never seen.
+    private void PlayedBeforeTheUpdate()
     {
+        using (var earlier = Open()) earlier.AnswerFirstStart();
+        var store = new PreferenceStore(Path.Combine(_dir.Path, "preferences.json"), Log.Silent());
+        store.DeleteKey(VormelTOSController.NoticeShownKey);
+        store.Save();
+    }
+
+    [Fact]
+    public void APlayerFromBeforeTheUpdateSeesTheNoticeOnceEvenWhenTheGameClosesWhileItIsOpen()
+    {
+        PlayedBeforeTheUpdate();
         using (var first = Open())
         {
-            first.Press("gdprTopButton");
-            Assert.True(first.Driver.IsShown("privacyNotice"));
+            Assert.False(first.Driver.IsShown("GDPRPanel"));
+            Assert.True(first.Driver.CanPress("privacyNoticeOkButton"));
+            Assert.False(first.Driver.CanPress("startButton"));
         }
 
         using var second = Open();
@@ -92,13 +99,25 @@ public sealed class ConsentTests : IDisposable
         Assert.True(second.Driver.IsShown(MainScreenBuilder.DataSettingsButton));
     }
 
+    [Fact]
+    public void AcknowledgingTheNoticeReleasesTheStartButton()
+    {
+        PlayedBeforeTheUpdate();
+        using var game = Open();
+
+        game.Press("privacyNoticeOkButton");
+
+        Assert.False(game.Driver.IsShown("privacyNotice"));
+        Assert.True(game.Driver.CanPress("startButton"));
+    }
+
     [Theory]
     [InlineData("privacyNoticePrivacyButton", "https://www.tenvalegames.com/privacy-policy")]
     [InlineData("privacyNoticeTermsButton", "https://www.tenvalegames.com/terms-of-service")]
     public void TheNoticeOpensThePublishersPagesThroughTheLinkOpener(string button, string url)
     {
+        PlayedBeforeTheUpdate();
         using var game = Open();
-        game.Press("gdprTopButton");
 
         game.Press(button);
 

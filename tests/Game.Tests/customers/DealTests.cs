@@ -148,6 +148,37 @@ public class DealTests
         Assert.Equal(CustomerInputType.ACCEPTED, rig.Hub.customerInputType);
     }
 
+    [Theory]
+    // A seller with the finger resting right of the last touch-down, a buyer the same, a thief under a finger that never moves.
+    [InlineData(CustomerType.ORDINARY, CustomerMode.SELLER, 270f, 500f, 500f, 500f)]
+    [InlineData(CustomerType.ORDINARY, CustomerMode.BUYER, 270f, 500f, 500f, 500f)]
+    [InlineData(CustomerType.THIEF, CustomerMode.SELLER, 270f, 800f, 270f, 300f)]
+    public void AFingerAlreadyDownWhenTheDealOpensAnswersNothingUntilANewTouch(CustomerType type, CustomerMode mode, float lastX, float lastY, float restX, float restY)
+    {
+        using var rig = new DealRig(l => l.customerType == type && l.customerMode == mode);
+        var answers = rig.Answers;
+        var screen = new Vector2(540, 960);
+        var balance = rig.Balance;
+        // The last touch this panel saw, on an earlier day; the panel closes and opens again for today's deal.
+        answers.ReadSwipe(PointerPhase.Began, new Vector2(lastX, lastY), screen);
+        answers.ReadSwipe(PointerPhase.Ended, new Vector2(lastX, lastY), screen);
+        answers.SceneObject.SetActive(false);
+        answers.SceneObject.SetActive(true);
+
+        for (var frame = 0; frame < 30; frame++) answers.ReadSwipe(PointerPhase.Stationary, new Vector2(restX, restY), screen);
+
+        Assert.Equal(GameState.CUSTOMER_ITEM_DEALING_START, rig.Hub.gameState);
+        Assert.False(answers.swiped);
+        Assert.Equal(balance, rig.Balance);
+        Assert.False(rig.Shown("shelfUIParent"));
+
+        answers.ReadSwipe(PointerPhase.Ended, new Vector2(restX, restY), screen);
+        answers.ReadSwipe(PointerPhase.Began, new Vector2(400, 500), screen);
+        answers.ReadSwipe(PointerPhase.Moved, new Vector2(100, 500), screen);
+        Assert.True(answers.swiped);
+        Assert.Equal(CustomerInputType.REJECTED, rig.Hub.customerInputType);
+    }
+
     [Fact]
     public void CallingThePoliceOnAnHonestCustomerChangesNothingAndANewTouchStillAnswers()
     {

@@ -69,13 +69,16 @@ public sealed class PlayerRankTests
     [InlineData("decorButton", "shopUpgradePanel")]
     [InlineData("collectionButton", "collectionPanel")]
     [InlineData("ranksButton", "leaderboardView")]
+    [InlineData("questButton", "questPopup")]
+    [InlineData("shelfButton", "shelfUIParent")]
+    [InlineData("storageButton", "StoragePanel")]
     public void ARankUpWithAPanelOpenShowsItsPopupAtOnceAboveThePanelAndPauses(string button, string panel)
     {
         using var rig = new ProgressionRig();
         rig.StartLevel();
         rig.Game.Press(button);
+        Assert.True(rig.Game.RunUntil(() => rig.Shown(panel), 120));
         rig.Game.Step(2);
-        Assert.True(rig.Shown(panel));
 
         rig.Rank.AddXp(1000);
         rig.Game.Step();

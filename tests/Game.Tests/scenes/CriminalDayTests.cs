@@ -36,9 +36,9 @@ public sealed class CriminalDayTests : IDisposable
     private double Balance => Account.GetCurrentBalance(AccountManager.CURRENCY.DEFAULT);
 
     /// <summary>Boots, adjusts the starting balance, and plays from START up to the customer at the counter of that level.</summary>
-    private void PlayUpToTheCounter(int levelIndex, int balanceChange = 0)
+    private void PlayUpToTheCounter(int levelIndex, int balanceChange = 0, int seed = 1)
     {
-        _game = HeadlessGame.Start(_dir.Path, 1, GameContentLoader.Load(_content.Folder), new SimulatedAdNetwork(AdBehaviour.Scripted));
+        _game = HeadlessGame.Start(_dir.Path, seed, GameContentLoader.Load(_content.Folder), new SimulatedAdNetwork(AdBehaviour.Scripted));
         Assert.True(Game.RunUntil(() => Hub.gameState == GameState.IDLE, 120));
         Game.Step(5);
         if (balanceChange != 0) Account.AddBalance(balanceChange, false, AccountManager.CURRENCY.DEFAULT);
@@ -161,7 +161,7 @@ public sealed class CriminalDayTests : IDisposable
         Game.Press(button);
         Settle();
 
-        Assert.False(Shown("rewardedCenterBoard"));
+        Assert.True(Until(() => !Shown("rewardedCenterBoard"), 60 * 3), "the board slides out");
         Assert.Equal(before + reward, Balance);
         Assert.True(Shown("dayEndReoprt"));
         Assert.Equal(MoneyText.Plain(reward), Text("earningText"));
@@ -181,38 +181,81 @@ public sealed class CriminalDayTests : IDisposable
 
         Game.Press("rewardedBoardCollectButton");
         Settle();
-        Assert.False(Shown("rewardedCenterBoard"));
+        Assert.True(Until(() => !Shown("rewardedCenterBoard"), 60 * 3), "the board slides out");
         Assert.Equal(1500, Balance);
     }
 
-    [Fact]
-    public void AnArrestedThiefLosesHisItemAndTheNextThiefIsAnotherManWhoseFaceThePosterShows()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnArrestedThiefLosesHisItemAndTheNextThiefIsTheOneDrawnWithTheFaceAndLookThePosterShows(int seed)
     {
         _content.ReplaceLine("levels.csv", ThiefLevel + 3, "8,Second pickpocket,THIEF,SELLER,Gold Ring,,40,");
-        PlayUpToTheCounter(ThiefLevel);
+        PlayUpToTheCounter(ThiefLevel, seed: seed);
         var customers = Game.Find<CustomerManager>()!;
         var caught = Ui.currentThiefIndex;
-        Assert.Same(customers.customers[caught], customers.GetCurrentCustomer());
-        Assert.Same(Ui.allThiefSprites[caught], Ui.topThiefPhoto!.Texture);
+        var thief = customers.GetCurrentCustomer()!;
+        Assert.Same(customers.customers[caught], thief);
+        var caughtFace = thief.avaterUI;
+        Assert.Same(caughtFace, Ui.topThiefPhoto!.Texture);
         var records = Hub.gameplayData.shelfData.customerItemDatas.Count;
 
         CallThePoliceOnTheThief();
 
-        Assert.Same(Ui.allThiefSprites[caught], Ui.rewardedThiefPhoto!.Texture);
+        Assert.Same(caughtFace, Ui.rewardedThiefPhoto!.Texture);
         Assert.True(Shown("bustedStamp"), "the poster is stamped");
         Assert.DoesNotContain("***OnOpenShelf", Game.Log);
         Assert.Equal(records, Hub.gameplayData.shelfData.customerItemDatas.Count);
-        Assert.True(customers.GetCurrentCustomer()!.objectInTable!.IsDestroyed);
+        Assert.True(thief.objectInTable!.IsDestroyed);
+        var drawn = Ui.currentThiefIndex;
+        Assert.NotEqual(caught, drawn);
+        Assert.Same(caughtFace, Ui.topThiefPhoto.Texture);
+
+        var faces = new List<object?> { Ui.topThiefPhoto.Texture };
+        Game.Press("rewardedBoardCollectButton");
+        Assert.True(Until(() =>
+        {
+            if (!ReferenceEquals(faces[^1], Ui.topThiefPhoto.Texture)) faces.Add(Ui.topThiefPhoto.Texture);
+            return Hub.gameState == GameState.CUSTOMER_ARRIVED;
+        }, 60 * 10), "the next thief comes in");
+
+        var next = customers.GetCurrentCustomer()!;
+        Assert.Equal(drawn, Ui.currentThiefIndex);
+        Assert.Same(customers.customers[drawn], next);
+        Assert.Equal([caughtFace, next.avaterUI], faces);
+        Assert.False(Shown("bustedStamp"));
+        Assert.Equal(drawn, Game.Host.Preferences.GetInt(WantedBorad.THIEF_PP_PREF, -1));
+        Assert.Equal(0, Game.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheCollectedRewardBoardSlidesOutLeftPayingOnceAndOnlyThenThePosterMovesOn()
+    {
+        PlayUpToTheCounter(ThiefLevel);
+        CallThePoliceOnTheThief();
+        var card = Game.FindObject("rewardedCenterBoard")!.Find("card")!.GetComponent<RectTransform>()!;
+        var before = Balance;
+        var caughtFace = Ui.topThiefPhoto!.Texture;
 
         Game.Press("rewardedBoardCollectButton");
-        Assert.True(Until(() => Hub.gameState == GameState.CUSTOMER_ARRIVED, 60 * 10), "the next thief comes in");
+        var leaving = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            leaving.Add(card.AnchoredPosition.X);
+            if (Game.Driver.CanPress("rewardedBoardCollectButton")) Game.Press("rewardedBoardCollectButton");
+            else Game.Step();
+        }
 
-        var wanted = Ui.currentThiefIndex;
-        Assert.NotEqual(caught, wanted);
-        Assert.Same(customers.customers[wanted], customers.GetCurrentCustomer());
-        Assert.Same(Ui.allThiefSprites[wanted], Ui.topThiefPhoto.Texture);
+        Assert.True(Shown("rewardedCenterBoard"), "the board is still on its way out");
+        Assert.All(leaving.Zip(leaving.Skip(1)), pair => Assert.True(pair.Second < pair.First, "the card moves left"));
+        Assert.Same(caughtFace, Ui.topThiefPhoto.Texture);
+        Assert.True(Shown("bustedStamp"));
+        Assert.True(Until(() => !Shown("rewardedCenterBoard"), 60 * 3), "the board hides once it is out");
+        Settle();
+        Assert.Equal(before + PawnshopUIManager.ThiefReward, Balance);
+        Assert.InRange(card.AnchoredPosition.X, -1400f, -1399f);
+        Assert.Same(Ui.WantedThiefFace, Ui.topThiefPhoto.Texture);
         Assert.False(Shown("bustedStamp"));
-        Assert.Equal(wanted, Game.Host.Preferences.GetInt(WantedBorad.THIEF_PP_PREF, -1));
-        Assert.Equal(0, Game.Host.ExceptionCount);
     }
 }

@@ -1,3 +1,5 @@
+using PawnShop.Engine.Mathx;
+using PawnShop.Engine.Rendering;
 using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Tests.UI;
@@ -7,23 +9,27 @@ public sealed class WantedPosterTests
     private static WantedBorad Poster(ScreenRig rig) => rig.Find("wantedPoster").GetComponent<WantedBorad>()!;
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(2, 3)]
-    [InlineData(3, 0)]
-    public void ThePosterMovesOnToTheNextFaceRoundToTheFirstAndRemembersIt(int from, int to)
+    [InlineData(0, 0, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 0, true)]
+    public void ThePosterMovesOnToTheDrawnThiefInTheLookHeComesInAndRemembersHim(int thief, int look, bool looksKnown)
     {
         var rig = new ScreenRig();
         var poster = Poster(rig);
         Assert.Same(poster, WantedBorad.instance);
-        Assert.Equal(rig.Ui.allThiefSprites, poster.wantedPpSprites);
-        poster.thiefIndex = from;
+        var looks = rig.Ui.allThiefSprites.Select(face => new TextureDescriptor[] { face, new StripesTexture(Color.White, Color.Black, thief + 2), new GradientTexture(Color.Black, Color.White) }).ToArray();
+        if (looksKnown) rig.Ui.thiefLooks = looks;
+        rig.Ui.currentThiefIndex = thief;
+        rig.Ui.currentThiefLook = look;
 
         poster.NextThiefPP();
 
-        Assert.Equal(to, poster.thiefIndex);
-        Assert.Same(poster.wantedPpSprites[to], rig.Ui.topThiefPhoto!.Texture);
-        Assert.Same(poster.wantedPpSprites[to], rig.Ui.rewardedThiefPhoto!.Texture);
-        Assert.Equal(to, rig.Host.Preferences.GetInt(WantedBorad.THIEF_PP_PREF, -1));
+        var face = looksKnown ? looks[thief][look] : rig.Ui.allThiefSprites[thief];
+        Assert.Equal(thief, poster.thiefIndex);
+        Assert.Same(face, rig.Ui.topThiefPhoto!.Texture);
+        Assert.Same(face, rig.Ui.rewardedThiefPhoto!.Texture);
+        Assert.Equal(thief, rig.Host.Preferences.GetInt(WantedBorad.THIEF_PP_PREF, -1));
     }
 
     [Fact]

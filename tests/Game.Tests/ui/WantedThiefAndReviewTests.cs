@@ -23,7 +23,8 @@ public sealed class WantedThiefAndReviewTests
         Assert.False(rig.Shown("reviewPopupBoard"));
         if (rewarded) Assert.Same(rig.Ui.allThiefSprites[wanted], rig.Ui.rewardedThiefPhoto!.Texture);
         Assert.NotEqual(wanted, rig.Ui.currentThiefIndex);
-        Assert.Same(rig.Ui.allThiefSprites[rig.Ui.currentThiefIndex], rig.Ui.topThiefPhoto!.Texture);
+        // While the caught man's reward is up the poster keeps his face.
+        Assert.Same(rig.Ui.allThiefSprites[rewarded ? wanted : rig.Ui.currentThiefIndex], rig.Ui.topThiefPhoto!.Texture);
     }
 
     [Theory]

@@ -8,6 +8,8 @@ namespace PawnShop.Game.Core;
 /// Turns the progress an older version kept in preference keys into the save file, once per
 /// installation. It does its work when created, so it is done before the hub loads the record.
 /// </summary>
+// Made before the gameplay components, so the privacy notice reads the key this sets on a fresh install.
+[StartupOrder(ConstantManager.EVENT_REGISTER_ORDER - 1)]
 public sealed class DataConverter : Component
 {
     public const string GameAlreadyUpdated = "GameAlreadyUpdated";
