@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawnShop.Game.Consent;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Environments;
@@ -51,7 +52,9 @@ public static class TourRoute
         Buyer(plan);
         ThiefAndQuietDay(plan);
         Vip(plan);
-        plan.Do("stock the shelves and the level for the developer's leg", Stock, ready: c => c.State == GameState.CUSTOMER_LEAVING_SHOP);
+        plan.Do("stock the shelves and the level for the developer's leg", Stock, ready: c => c.State == GameState.CUSTOMER_LEAVING_SHOP)
+            // The next start is then a player's who had the game before the terms changed.
+            .Do("forget that the updated terms were shown", c => c.Host.Preferences.DeleteKey(VormelTOSController.NoticeShownKey));
         return plan.Steps;
     }
 
@@ -61,8 +64,7 @@ public static class TourRoute
         .Press("gdprBottomButton").Shoot("consent-settings", c => c.Shown("SettingsPanel"))
         .Press("gdprAdToggle").Press("gdprTopButton").Shoot("consent-warning", c => c.Shown("WarningPanel"))
         .Press("gdprTopButton", c => c.Shown("SettingsPanel")).Press("gdprAdToggle").Press("gdprTopButton")
-        .Shoot("privacy-notice", c => !c.Shown("GDPRPanel") && c.CanPress("privacyNoticeOkButton"))
-        .Press("privacyNoticeOkButton").Shoot("start", c => c.State == GameState.IDLE && c.CanPress("startButton"), 1.0);
+        .Shoot("start", c => c.State == GameState.IDLE && !c.Shown("GDPRPanel") && c.CanPress("startButton"), 1.0);
 
     private static void FirstCustomers(TourPlan plan) => plan
         .Do($"give ${GivenMoney} for the shops", c => c.Find<AccountManager>()!.AddBalance(GivenMoney, false, AccountManager.CURRENCY.DEFAULT))
@@ -143,7 +145,8 @@ public static class TourRoute
     private static IReadOnlyList<TourStep> Developer()
     {
         var plan = new TourPlan();
-        plan.Press("startButton")
+        plan.Shoot("privacy-notice", c => c.CanPress("privacyNoticeOkButton"))
+            .Press("privacyNoticeOkButton").Press("startButton")
             .Wait("the stocked level's customer at the counter", TourPlan.Dealing)
             .Press("shelfButton").Shoot("shelf-full", c => c.CanPress("shelfCloseButton") && Shelves(c).customerItemGo.Count == StockedItems.Length, 1.0)
             .Do("pick the first item", c => c.TapWorld(SlotPoint(c, 0)), then: c => c.Shown("itemSelectedBoard"))

@@ -45,7 +45,6 @@ public sealed class DecorationPlacementTests
             game.Step();
             if (game.Driver.CanPress("rankUpAwesomeButton")) game.Press("rankUpAwesomeButton");
             game.Press(RowButton(game, "decorCoinButton"));
-            game.Press("messageBoardCloseButton");
         }
         game.Press(button.StartsWith("decorVideo", StringComparison.Ordinal) ? RowButton(game, button) : button);
 
