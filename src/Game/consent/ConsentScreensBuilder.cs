@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
 using PawnShop.Game.UI;
@@ -18,6 +19,7 @@ public static class ConsentScreensBuilder
     private static readonly Vector2 NoticeCard = new(900, 1160);
     /// <summary>The widest a data-settings card gets; its height follows the page shown.</summary>
     private static readonly Vector2 DataCard = new(920, 1280);
+    private static readonly Color CoveringBackdrop = UiPalette.Ink;
     private const float PageTextTop = 160f;
     private const float BodyLine = UiStyle.BodyText * 1.2f;
     private const float LineSlack = 8f;
@@ -66,6 +68,8 @@ public static class ConsentScreensBuilder
         var controller = new GDPRController();
         var game = controller.NameOfTheGame;
         var screen = UiKit.Board(canvas, "GDPRPanel", "Your data, your choice", DataCard, out var card);
+        // Opaque: on a first start the privacy notice waits under this screen, and its card is taller than most pages here.
+        screen.GetComponent<Panel>()!.Color = CoveringBackdrop;
 
         var welcome = Page(card, "WelcomePanel", $"Thank you for playing {game}! We use data to show ads that suit you and to learn how the game is played, so we can make it better.", 3);
         var info = Page(card, "InfoPanel", $"Ad partners may use an identifier of this device to choose the ads you see. Analytics tell us which parts of {game} are too hard. You can change your choice later with the data settings button.", 5);
