@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
+using PawnShop.Engine.Mathx;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
 using PawnShop.Game.UI;
@@ -16,7 +17,16 @@ public static class ConsentScreensBuilder
     public const int CanvasOrder = 10;
 
     private static readonly Vector2 NoticeCard = new(900, 1160);
+    /// <summary>The widest a data-settings card gets; its height follows the page shown.</summary>
     private static readonly Vector2 DataCard = new(920, 1280);
+    private static readonly Color CoveringBackdrop = UiPalette.Ink;
+    private const float PageTextTop = 160f;
+    private const float BodyLine = UiStyle.BodyText * 1.2f;
+    private const float LineSlack = 8f;
+    private const float ControlGap = 32f;
+    private const float SwitchRow = 120f;
+    private const float FootGap = 56f;
+    private const float TopButtonFromFoot = UiStyle.CardPadding + UiStyle.ButtonHeight + 24f;
     private static readonly Vector2 WideButton = new(760, UiStyle.ButtonHeight);
 
     public static void Build(SceneObject parent, PawnshopUIManager ui, PrivacyLinks links, SceneObject? reopenButton)
@@ -58,42 +68,57 @@ public static class ConsentScreensBuilder
         var controller = new GDPRController();
         var game = controller.NameOfTheGame;
         var screen = UiKit.Board(canvas, "GDPRPanel", "Your data, your choice", DataCard, out var card);
+        // Opaque: on a first start the privacy notice waits under this screen, and its card is taller than most pages here.
+        screen.GetComponent<Panel>()!.Color = CoveringBackdrop;
 
-        var welcome = Page(card, "WelcomePanel", $"Thank you for playing {game}! We use data to show ads that suit you and to learn how the game is played, so we can make it better.");
-        var info = Page(card, "InfoPanel", $"Ad partners may use an identifier of this device to choose the ads you see. Analytics tell us which parts of {game} are too hard. You can change your choice later with the data settings button.");
-        var policy = Secondary(info, "gdprPrivacyPolicyButton", "Privacy Policy", 520);
+        var welcome = Page(card, "WelcomePanel", $"Thank you for playing {game}! We use data to show ads that suit you and to learn how the game is played, so we can make it better.", 3);
+        var info = Page(card, "InfoPanel", $"Ad partners may use an identifier of this device to choose the ads you see. Analytics tell us which parts of {game} are too hard. You can change your choice later with the data settings button.", 5);
+        var policy = Secondary(info.Root, "gdprPrivacyPolicyButton", "Privacy Policy", info.Bottom + ControlGap);
         policy.SceneObject.AddComponent(new ButtonOpensLink { URLtoOpen = links.PrivacyPolicy });
-        var settings = Page(card, "SettingsPanel", "Choose what you allow. The game works either way.", 120);
-        var warning = Page(card, "WarningPanel", "Without personalised ads you still see ads, but they suit you less. Without analytics we cannot tell what to improve.");
+        var settings = Page(card, "SettingsPanel", "Choose what you allow. The game works either way.", 2);
+        var warning = Page(card, "WarningPanel", "Without personalised ads you still see ads, but they suit you less. Without analytics we cannot tell what to improve.", 3);
 
-        controller.WelcomePanel = welcome;
-        controller.InfoPanel = info;
-        controller.SettingsPanel = settings;
-        controller.WarningPanel = warning;
-        controller.AdToggle = Switch(settings, "gdprAdToggle", "Personalised ads", 310);
-        controller.AnalToggle = Switch(settings, "gdprAnalyticsToggle", "Analytics", 460);
-        controller.TopButton = Primary(card, "gdprTopButton", "", -UiStyle.CardPadding - UiStyle.ButtonHeight - 24, "gdprTopButtonText");
+        controller.WelcomePanel = welcome.Root;
+        controller.InfoPanel = info.Root;
+        controller.SettingsPanel = settings.Root;
+        controller.WarningPanel = warning.Root;
+        var adTop = settings.Bottom + ControlGap;
+        controller.AdToggle = Switch(settings.Root, "gdprAdToggle", "Personalised ads", adTop);
+        controller.AnalToggle = Switch(settings.Root, "gdprAnalyticsToggle", "Analytics", adTop + SwitchRow + ControlGap);
+        controller.TopButton = Primary(card, "gdprTopButton", "", -TopButtonFromFoot, "gdprTopButtonText");
         controller.BottomButton = Secondary(card, "gdprBottomButton", "", -UiStyle.CardPadding, "gdprBottomButtonText", Anchor.Bottom);
         controller.TopButtonText = card.FindDeep("gdprTopButtonText")!.GetComponent<Label>();
         controller.BottomButtonText = card.FindDeep("gdprBottomButtonText")!.GetComponent<Label>();
         controller.GDPRPanel = screen;
         controller.Annoyingbutton = reopenButton;
+        var frame = card.GetComponent<RectTransform>()!;
+        Fit(welcome.Root, frame, welcome.Bottom);
+        Fit(info.Root, frame, info.Bottom + ControlGap + UiStyle.ButtonHeight);
+        Fit(settings.Root, frame, adTop + 2 * SwitchRow + ControlGap);
+        Fit(warning.Root, frame, warning.Bottom);
         new SceneObject("gdprController", canvas).AddComponent(controller);
         return controller;
     }
 
-    // A page fills the card between its title and its two buttons.
-    private static SceneObject Page(SceneObject card, string name, string text, float height = 300)
+    private sealed record DataPage(SceneObject Root, float Bottom);
+
+    // A page's text sits under the card's title in a box as tall as its lines; what follows goes under it.
+    private static DataPage Page(SceneObject card, string name, string text, int lines)
     {
         var page = UiKit.FullScreen(card, name);
-        UiKit.Body(page, name + "Text", text, 160, height);
+        var height = lines * BodyLine + LineSlack;
+        UiKit.Body(page, name + "Text", text, PageTextTop, height);
         page.SetActive(false);
-        return page;
+        return new DataPage(page, PageTextTop + height);
     }
+
+    // The card ends a gap under the page's last element, with the two buttons at its foot.
+    private static void Fit(SceneObject page, RectTransform card, float contentBottom) =>
+        page.AddComponent(new ConsentPageFit { card = card, height = contentBottom + FootGap + TopButtonFromFoot + UiStyle.ButtonHeight });
 
     private static Toggle Switch(SceneObject page, string name, string caption, float top)
     {
-        var row = UiKit.Element(page, name + "Row", Anchor.TopStretch, new Vector2(0, top), new Vector2(-2 * UiStyle.CardPadding, 120));
+        var row = UiKit.Element(page, name + "Row", Anchor.TopStretch, new Vector2(0, top), new Vector2(-2 * UiStyle.CardPadding, SwitchRow));
         UiKit.Text(row, name + "Label", caption, UiStyle.BodyText, UiPalette.Ink, Anchor.Left, new Vector2(0, 0), new Vector2(560, 100), HorizontalAlign.Left);
         return UiKit.Element(row, name, Anchor.Right, Vector2.Zero, new Vector2(180, 90)).AddComponent(new Toggle
         {

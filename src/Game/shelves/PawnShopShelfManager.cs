@@ -44,6 +44,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public Vector3 justAddedItemTargetPos;
     public string headerTextShelfUi = "0 / 0";
     private int searchedItemFoundTotal;
+    public int SearchedItemFoundTotal => searchedItemFoundTotal;
     public int searchedItemFoundCurrent;
     public CustomerItemTypes buyerItemType;
     /// <summary>The controller whose current opening decides whether a removed item was sold to a buyer.</summary>

@@ -70,7 +70,7 @@ public static class ShelfPanelBuilder
     {
         var board = UiKit.Element(overlay, "nothingSelectedBoard", Anchor.TopStretch, new Vector2(0, BoardTop), new Vector2(-2 * Margin, 150));
         UiKit.Card(board);
-        UiKit.Text(board, "hintText", "Tap an item on the shelves", UiStyle.HeadingText, UiPalette.Ink, Anchor.Fill, Vector2.Zero, new Vector2(-2 * Pad, -2 * 20));
+        panel.hintText = UiKit.Text(board, "hintText", ShelfUIPanel.TAP_AN_ITEM, UiStyle.HeadingText, UiPalette.Ink, Anchor.Fill, Vector2.Zero, new Vector2(-2 * Pad, -2 * 20));
         panel.nothingSelectedBoard = board;
     }
 

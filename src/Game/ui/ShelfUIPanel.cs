@@ -28,6 +28,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     public const string QUICK_SELL = "Quick Sell";
     public const string SELL = "Sell";
     public const string BOUGHT_AT = "Bought at $";
+    public const string TAP_AN_ITEM = "Tap an item on the shelves";
 
     public SceneObject? shelfPanel;
     public SceneObject? shelfPurchasePopupPanel;
@@ -35,6 +36,8 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     public SceneObject? polishUIPanel;
     public SceneObject? fixingUIPanel;
     public SceneObject? nothingSelectedBoard;
+    /// <summary>The nothing-selected board's line: what to do, or that the shelves hold nothing the buyer wants.</summary>
+    public Label? hintText;
     public SceneObject? itemSelectedBoard;
     public SceneObject? queryButtonsPanel;
     public SceneObject? polishButton;
@@ -91,6 +94,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     public override void OnOpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item)
     {
         queryButtonsPanel?.SetActive(scenerio == ShelfOpeningScenerio.SearchForATypeOfItemInShelf);
+        RefreshHint();
         switch (scenerio)
         {
             case ShelfOpeningScenerio.IdleShelfOpening:
@@ -145,6 +149,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     {
         Show(shelfPanel, nothingSelectedBoard);
         Hide(shelfPurchasePopupPanel, sellingUIPanel, polishUIPanel, itemSelectedBoard);
+        RefreshHint();
     }
 
     public override void OnPolishDone(int percent)
@@ -278,6 +283,9 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         yield return null;
         SetText(queryItemHeaderText, Shelves?.GetSearchHeaderUiText());
     }
+
+    private void RefreshHint() => SetText(hintText,
+        BuyerSearch && Shelves is { SearchedItemFoundTotal: 0 } shelves ? $"No {shelves.buyerItemType} on your shelves" : TAP_AN_ITEM);
 
     private void SetSellCaption(string caption, bool attention)
     {

@@ -151,6 +151,8 @@ public sealed class CollectionTests
 
         shop.Game.Press("collectionSellButton" + RingSet);
         Assert.Equal((2, 3, false), (WhiteIcons(shop), GreyIcons(shop), SellPressable(shop)));
+        Assert.Equal((2, 3), Marks(shop));
+        Assert.Equal(DisabledLook.Fill, SellFill(shop));
         // So much money at once makes a rank-up, which pauses the game, over the panel, until it is waved away.
         shop.Game.Step();
         shop.Game.Press("rankUpAwesomeButton");

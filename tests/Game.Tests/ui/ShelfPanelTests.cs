@@ -139,6 +139,31 @@ public class ShelfPanelTests
         Assert.Equal(1000, shop.Game.Find<CustomerManager>()!.GetBuyValue());
     }
 
+    // A buyer who wants what the shelves do not hold is told so, under the header that counts none.
+    [Theory]
+    [InlineData(CustomerItemTypes.Figure)]
+    [InlineData(CustomerItemTypes.Gemstone)]
+    public void WithNothingOfTheWantedKindTheBoardSaysSoAndBackStillLeadsOut(CustomerItemTypes wanted)
+    {
+        using var shop = new ShelfGame([ShelfGame.Item(ShelfGame.RING, 50, 900)], editContent: ShelfGame.BuyerFirst(wanted));
+        shop.OpenShelvesForTheBuyer();
+
+        Assert.Equal($"{wanted}\n0/0", shop.Text("queryItemHeaderText"));
+        Assert.True(shop.Shown("nothingSelectedBoard"));
+        var hint = shop.Object("hintText").GetComponent<Label>()!;
+        Assert.Equal($"No {wanted} on your shelves", hint.Text);
+        Assert.Equal(hint.Text, string.Join(" ", hint.Lines));
+        Assert.True(shop.Game.Driver.CanPress("shelfCloseButton"));
+
+        shop.Game.Press("shelfCloseButton");
+        shop.Game.Step(3);
+        shop.Game.Press("shelfButton");
+        shop.Game.Step(2);
+
+        Assert.True(shop.Shown("nothingSelectedBoard"));
+        Assert.Equal(ShelfUIPanel.TAP_AN_ITEM, hint.Text);
+    }
+
     [Fact]
     public void TheArrowsStepThroughTheBuyersMatchesAndTheHeaderFollows()
     {
