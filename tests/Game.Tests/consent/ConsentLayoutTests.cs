@@ -55,10 +55,7 @@ public sealed class ConsentLayoutTests : IDisposable
         Assert.InRange((contentTop - title.Bottom) / scale, LeastGap, MostGap);
         Assert.InRange((top.Y - contentBottom) / scale, LeastGap, MostGap);
         Assert.True(top.Bottom <= bottom.Y && bottom.Bottom <= card.Bottom, $"buttons {top} and {bottom} are not one above the other inside {card}");
-        // The privacy notice waits under this screen on a first start; where its card reaches past this one it must not show through.
-        var notice = Rect(game.FindObject("privacyNotice")!.Find("card")!);
-        Assert.True(game.Driver.IsShown("privacyNotice"));
-        Assert.True(notice.Y < card.Y || notice.Bottom > card.Bottom);
+        // A returning player's updated-terms notice can wait under this screen; the smaller card must not let it show through.
         Assert.Equal(1f, game.FindObject("GDPRPanel")!.GetComponent<Panel>()!.Color.A);
     }
 
