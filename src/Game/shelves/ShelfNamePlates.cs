@@ -5,11 +5,14 @@ using PawnShop.Engine.Mathx;
 
 namespace PawnShop.Game.Shelves;
 
-/// <summary>Gives a slot a name plate: a small label on the shelf canvas pinned just below the slot.</summary>
+/// <summary>
+/// Gives a slot a name plate: a label on the shelf canvas pinned just below the slot. It takes most of a column's
+/// width and two lines, so a long name wraps at a size a player can read instead of shrinking or being cut.
+/// </summary>
 public static class ShelfNamePlates
 {
     public static readonly Vector3 PlateOffset = new(0f, -0.28f, 0f);
-    public static readonly Vector2 PlateSize = new(190f, 44f);
+    public static readonly Vector2 PlateSize = new(320f, 84f);
 
     public static void Attach(ItemStorageHolder slot, SceneObject? canvas)
     {
@@ -20,9 +23,10 @@ public static class ShelfNamePlates
         var text = new SceneObject("Text", plate);
         text.AddComponent<RectTransform>().SetFill(4f);
         slot.titleBarText = text.AddComponent<Label>();
-        slot.titleBarText.FontSize = 26f;
+        slot.titleBarText.FontSize = 32f;
         slot.titleBarText.AutoShrink = true;
-        slot.titleBarText.MinFontSize = 16f;
+        slot.titleBarText.MinFontSize = 28f;
+        slot.titleBarText.LineSpacing = 1.1f;
         slot.titleBarText.Color = Color.FromHex("#F3E2C0");
         var pin = plate.AddComponent<WorldPinnedLabel>();
         pin.target = slot.Transform;
