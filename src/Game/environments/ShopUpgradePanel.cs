@@ -1,9 +1,9 @@
-using System.Globalization;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Environments;
 
@@ -49,7 +49,7 @@ public sealed class ShopUpgradePanel : BasePawnshopBehaviour
             video.Name = $"decorVideoButton{environment}_{index}";
             coin.SetActive(item.shoppingMethod == ShoppingMethod.COIN);
             video.SetActive(item.shoppingMethod == ShoppingMethod.VIDEO);
-            if (coin.Transform.GetChild(0).SceneObject.GetComponent<Label>() is { } price) price.Text = item.itemPrice.ToString(CultureInfo.InvariantCulture);
+            if (coin.Transform.GetChild(0).SceneObject.GetComponent<Label>() is { } price) price.Text = MoneyText.Plain(item.itemPrice);
             if (row.Transform.GetChild(2).GetChild(0).SceneObject.GetComponent<Image>() is { } icon) icon.Texture = item.sprite;
             var decoration = index;
             coin.GetComponent<Button>()!.OnClick += () => CoinBuy(row, decoration);

@@ -87,7 +87,7 @@ public static class ShopPanelsBuilder
         for (var e = 0; e < items.Decorations.Count; e++) pages.Add(DecorationPage(view, card, e));
 
         var free = UiKit.VideoButton(card, "decorFreeCoinButton", "decorFreeCoinText", Anchor.BottomLeft, new Vector2(UiStyle.CardPadding, -UiStyle.CardPadding), new Vector2(420, UiStyle.ButtonHeight));
-        free.SceneObject.Find("decorFreeCoinText")!.GetComponent<Label>()!.Text = "+" + Core.ConstantManager.SHOP_UPGRADE_RV_AMOUNT;
+        free.SceneObject.Find("decorFreeCoinText")!.GetComponent<Label>()!.Text = MoneyText.Signed(Core.ConstantManager.SHOP_UPGRADE_RV_AMOUNT);
         var close = UiKit.PillButton(card, "closeDecorShopButton", "Close", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-UiStyle.CardPadding, -UiStyle.CardPadding), new Vector2(360, UiStyle.ButtonHeight));
         var manager = new SceneObject("ShopUpgradePanelManager", managers).AddComponent(new ShopUpgradePanelManager
         {
@@ -113,7 +113,7 @@ public static class ShopPanelsBuilder
         UiKit.Body(offer, "offerText", "Not enough coins. Watch a video for free coins?", 40, 160);
         var panel = page.AddComponent(new ShopUpgradePanel { itemPrefab = RowTemplate(), freeCoinPanel = offer, itemHolder = page.Transform });
         var watch = UiKit.VideoButton(offer, "pageFreeCoinButton" + environment, "pageFreeCoinText", Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(440, UiStyle.ButtonHeight));
-        watch.SceneObject.Find("pageFreeCoinText")!.GetComponent<Label>()!.Text = "+" + ShopUpgradePanel.FREE_COIN_AMOUNT;
+        watch.SceneObject.Find("pageFreeCoinText")!.GetComponent<Label>()!.Text = MoneyText.Signed(ShopUpgradePanel.FREE_COIN_AMOUNT);
         watch.OnClick += panel.FreeCoinRV;
         offer.SetActive(false);
         page.SetActive(false);
