@@ -34,7 +34,12 @@ public sealed class AdOverlay : Component
                 videoCountdown.Text = ad.RewardGranted ? "Reward earned" : string.Create(CultureInfo.InvariantCulture, $"Reward in {MathF.Ceiling(ad.SecondsLeft):0}");
             return;
         }
-        if (interstitialClose is not null) interstitialClose.Interactable = ad.CanClose;
+        if (interstitialClose is not null)
+        {
+            interstitialClose.Interactable = ad.CanClose;
+            // Hidden while the countdown runs, so it never looks pressable before it is.
+            SetShown(interstitialClose.SceneObject, ad.CanClose);
+        }
         if (interstitialCountdown is not null)
             interstitialCountdown.Text = ad.CanClose ? "" : string.Create(CultureInfo.InvariantCulture, $"Close in {MathF.Ceiling(ad.CloseDelay - ad.Elapsed):0}");
     }

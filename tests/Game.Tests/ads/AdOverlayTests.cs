@@ -64,11 +64,16 @@ public class AdOverlayTests
         Seconds(0.5f);
         Assert.True(_overlay.interstitialScreen!.ActiveSelf);
         Assert.False(_overlay.interstitialClose!.Interactable);
+        // The X stays away while the countdown runs, so it never looks pressable before it is.
+        Assert.Equal("Close in 2", _overlay.interstitialCountdown!.Text);
+        Assert.False(_overlay.interstitialClose.SceneObject.ActiveInHierarchy);
         Tap(_overlay.interstitialClose);
         Assert.NotNull(_network.Current);
 
         Seconds(1.6f);
         Assert.True(_overlay.interstitialClose.Interactable);
+        Assert.True(_overlay.interstitialClose.SceneObject.ActiveInHierarchy);
+        Assert.Equal("", _overlay.interstitialCountdown.Text);
         Tap(_overlay.interstitialClose);
         Assert.Null(_network.Current);
         Assert.False(_overlay.interstitialScreen.ActiveSelf);
