@@ -46,6 +46,11 @@ internal sealed class UiDrawContext
         if (IsVisible(rect, tint)) _commands.Add(new UiImageCommand(Screen(rect), texture, tint, cornerRadius * Scale));
     }
 
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (color.A > 0f) _commands.Add(new UiTriangleCommand(_node.Canvas.CanvasToScreen(a), _node.Canvas.CanvasToScreen(b), _node.Canvas.CanvasToScreen(c), color));
+    }
+
     public void Text(string text, Vector2 position, float fontSize, Color color)
     {
         if (color.A > 0f) _commands.Add(new UiTextCommand(text, _node.Canvas.CanvasToScreen(position), fontSize * Scale, color));

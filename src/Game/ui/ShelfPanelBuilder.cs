@@ -138,20 +138,14 @@ public static class ShelfPanelBuilder
         return animator;
     }
 
-    /// <summary>A round cream button with a chevron of dots, the shape the face's mouth is drawn with.</summary>
+    /// <summary>A round cream button with an ink chevron pointing its way.</summary>
     private static Button ArrowButton(SceneObject parent, string name, Anchor anchor, Vector2 position, bool pointsRight)
     {
         const float size = 96f;
-        const float dot = 13f;
-        const int dots = 7;
         var obj = UiKit.Element(parent, name, anchor, position, new Vector2(size, size));
         obj.AddComponent(new Panel { Color = UiPalette.Cream, CornerRadius = size / 2f, OutlineColor = UiPalette.Gold, OutlineThickness = 5 });
-        var chevron = UiKit.Element(obj, "chevron", Anchor.Center, new Vector2(pointsRight ? 3 : -3, 0), new Vector2(24 + dot, 9 * (dots - 1) + dot));
-        for (var i = 0; i < dots; i++)
-        {
-            var depth = 24 - 8 * Math.Abs(i - dots / 2);
-            UiKit.Circle(chevron, "dot" + i, UiPalette.Ink, Anchor.TopLeft, new Vector2(pointsRight ? depth : 24 - depth, 9 * i), dot);
-        }
+        UiKit.Element(obj, "chevron", Anchor.Center, new Vector2(pointsRight ? 3 : -3, 0), new Vector2(34, 52))
+            .AddComponent(new Chevron { PointsRight = pointsRight, Thickness = 11f, Color = UiPalette.Ink });
         return obj.AddComponent<Button>();
     }
 }
