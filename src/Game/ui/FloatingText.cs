@@ -15,7 +15,7 @@ public sealed class FloatingText : Component
     public const string Trigger = "Show";
     public const float Duration = 1.4f;
     private const string ShowState = "Show";
-    private const float Rise = 220f;
+    public const float Rise = 220f;
     private const float PopTime = 0.15f;
     private const float FadeFrom = 0.7f;
 

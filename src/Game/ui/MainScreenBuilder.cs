@@ -192,10 +192,14 @@ public static class MainScreenBuilder
         UiKit.PillButton(startButton, DataSettingsButton, "Data settings", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, 140), new Vector2(300, 90), textSize: UiStyle.SmallText);
 
+    // The balance pill's bottom, a gap, and the rise of the floating text.
+    private const float FloatingAmountTop = Margin + 128 + 16 + FloatingText.Rise;
+
     private static void BuildFloatingText(SceneObject gameplay, PawnshopUIManager ui)
     {
-        var floating = UiKit.Element(gameplay, "screenAmountAnim", Anchor.Center, new Vector2(0, -160), new Vector2(680, 150));
-        var background = floating.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 75, BlocksRaycasts = false });
+        // Under the balance it goes into, clear of the customer's face: it rises to stop just below the balance pill.
+        var floating = UiKit.Element(gameplay, "screenAmountAnim", Anchor.TopLeft, new Vector2(Margin + 60, FloatingAmountTop), new Vector2(420, 130));
+        var background = floating.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 65, BlocksRaycasts = false });
         ui.screenAmountText = UiKit.Caption(floating, "screenAmountText", "", UiStyle.BigNumber, UiPalette.Gold);
         ui.screenAmountAnim = floating.AddComponent(new Animator { Controller = FloatingText.CreateController() });
         floating.AddComponent(new FloatingText { animator = ui.screenAmountAnim, label = ui.screenAmountText, background = background });
