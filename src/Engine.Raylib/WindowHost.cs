@@ -49,6 +49,7 @@ public sealed class WindowHost
         if (!IsWindowReady()) throw new NoDisplayException();
 
         FrameRenderer? renderer = null;
+        using var audio = new RaylibAudio(host);
         try
         {
             // Escape belongs to the game (back, close a popup); only the window's close button quits.
@@ -57,7 +58,7 @@ public sealed class WindowHost
             SetTargetFPS(Options.FrameStats || Options.Observer is not null ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
             renderer = new FrameRenderer(host.Log, Options);
-            Loop(host, renderer);
+            Loop(host, renderer, audio);
         }
         finally
         {
@@ -70,7 +71,7 @@ public sealed class WindowHost
     /// <summary>The timed frames of the last run, when <see cref="WindowOptions.FrameStats"/> is on.</summary>
     public FrameStats? FrameTimes { get; private set; }
 
-    private void Loop(GameHost host, FrameRenderer renderer)
+    private void Loop(GameHost host, FrameRenderer renderer, RaylibAudio audio)
     {
         FrameTimes = Options.FrameStats ? new FrameStats() : null;
         var clock = new System.Diagnostics.Stopwatch();
@@ -89,6 +90,7 @@ public sealed class WindowHost
                 host.ScreenSize = viewport.Size;
             }
             host.RunFrame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            audio.Pump();
 
             renderer.Draw(host, viewport, host.Ui.BuildDrawList());
             var last = frame == Options.Frames;

@@ -31,22 +31,23 @@ internal static class AutoplayCommand
             Description = "In the window: stop after this many frames (with --screenshot, save a picture of the last one).", CustomParser = r => WholeNumber.Parse(r, 1),
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame here (with --frames, in the window)." };
+        var audioOut = AudioOut.Create();
         var ads = new Option<string>("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
 
         var command = new Command("autoplay", "Let a bot play through the real UI; prints a line per day and a JSON summary, and exits non-zero on any broken check.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads, frames, screenshot }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads, frames, screenshot, audioOut }) command.Options.Add(option);
         command.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N: the picture is taken after the last frame.");
             if (r.GetResult(frames) is not null && r.GetValue(headless)) r.AddError("--frames and --screenshot are for the window; leave out --headless.");
         });
-        command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!,
+        command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!, r.GetValue(audioOut),
             new WindowOptions { Frames = r.GetValue(frames), ScreenshotPath = r.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null }));
         return command;
     }
 
-    private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour, WindowOptions window)
+    private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour, string? audioOutPath, WindowOptions window)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
         using var folder = RunFolder.Open(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-autoplay-" + Guid.NewGuid().ToString("N"))));
@@ -59,6 +60,7 @@ internal static class AutoplayCommand
         var log = folder.Log(errors);
         var input = new ScriptedInput();
         var host = GameStart.Host(dataFolder, log, input, seed);
+        using var audioOut = AudioOut.Listen(host, audioOutPath);
         // Nobody is there to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
         GameBoot.Boot(host, content, ads);

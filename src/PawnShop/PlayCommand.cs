@@ -27,6 +27,7 @@ internal static class PlayCommand
             FrameStats = settings.FrameStats,
         });
         var host = GameStart.Host(dataFolder, log, window.Input, settings.Seed);
+        using var audioOut = AudioOut.Listen(host, settings.AudioOut);
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
         GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });

@@ -3,7 +3,7 @@ using System.CommandLine.Parsing;
 
 namespace PawnShop;
 
-internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa, string Ads, bool Dev, bool FrameStats, bool AbPanel);
+internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa, string Ads, bool Dev, bool FrameStats, bool AbPanel, string? AudioOut);
 
 /// <summary>The options of the play command, shared by the root command.</summary>
 internal sealed class PlayOptions
@@ -16,6 +16,7 @@ internal sealed class PlayOptions
     private readonly Option<bool> _dev = new("--dev") { Description = "Development build: the developer's answer panel, repair switched on, and the development keys listed in the README." };
     private readonly Option<bool> _frameStats = new("--frame-stats") { Description = "With --frames: print the median, 99th percentile and worst frame time at the end." };
     private readonly Option<bool> _abPanel = new("--ab-panel") { Description = "Show the A/B test panel before the game starts." };
+    private readonly Option<string?> _audioOut = AudioOut.Create();
     private readonly Option<string> _ads = new("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
 
     public PlayOptions()
@@ -34,12 +35,13 @@ internal sealed class PlayOptions
         command.Options.Add(_dev);
         command.Options.Add(_frameStats);
         command.Options.Add(_abPanel);
+        command.Options.Add(_audioOut);
         command.Validators.Add(CheckScreenshotNeedsFrames);
         command.Validators.Add(CheckFrameStatsNeedFrames);
     }
 
     public PlaySettings Read(ParseResult result) =>
-        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa), result.GetValue(_ads)!, result.GetValue(_dev), result.GetValue(_frameStats), result.GetValue(_abPanel));
+        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa), result.GetValue(_ads)!, result.GetValue(_dev), result.GetValue(_frameStats), result.GetValue(_abPanel), result.GetValue(_audioOut));
 
     private void CheckFrameStatsNeedFrames(CommandResult result)
     {

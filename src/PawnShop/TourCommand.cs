@@ -18,17 +18,18 @@ internal static class TourCommand
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, settings and logs; it must hold no game yet (default: a new temporary folder)." };
         var headless = new Option<bool>("--headless") { Description = "Walk the same screens without a window or pictures, as fast as the machine allows." };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's randomness.", DefaultValueFactory = _ => 1 };
+        var audioOut = AudioOut.Create();
         var command = new Command("tour", "Walk every screen in the window and save a screenshot of each; prints a JSON line per screen and a JSON summary, and exits non-zero on any exception, error line or screen not reached.");
-        foreach (var option in new Option[] { outDir, dataDir, headless, seed }) command.Options.Add(option);
+        foreach (var option in new Option[] { outDir, dataDir, headless, seed, audioOut }) command.Options.Add(option);
         command.Validators.Add(r =>
         {
             if (r.GetResult(outDir) is null && !r.GetValue(headless)) r.AddError("--out DIR is needed for the window's screenshots (or add --headless).");
         });
-        command.SetAction(r => Run(r.GetValue(outDir) is { } o ? Path.GetFullPath(o) : null, r.GetValue(dataDir), r.GetValue(headless), r.GetValue(seed)));
+        command.SetAction(r => Run(r.GetValue(outDir) is { } o ? Path.GetFullPath(o) : null, r.GetValue(dataDir), r.GetValue(headless), r.GetValue(seed), r.GetValue(audioOut)));
         return command;
     }
 
-    private static int Run(string? outFolder, string? dataDir, bool headless, int seed)
+    private static int Run(string? outFolder, string? dataDir, bool headless, int seed, string? audioOutPath)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
         using var folder = RunFolder.Open(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-tour-" + Guid.NewGuid().ToString("N"))));
@@ -43,21 +44,24 @@ internal static class TourCommand
         Console.WriteLine($"data folder: {dataFolder}");
 
         var record = new TourRecord();
+        using var audioOut = AudioOut.Open(audioOutPath);
         foreach (var leg in TourRoute.Legs)
         {
-            if (RunLeg(leg, content, folder, headless ? null : outFolder, seed, record) is { } exit) return exit;
+            if (RunLeg(leg, content, folder, headless ? null : outFolder, seed, record, audioOut) is { } exit) return exit;
             if (!record.Ok) break;
         }
         Console.WriteLine(record.SummaryJson(TourRoute.Screens));
         return record.Ok ? 0 : 1;
     }
 
-    private static int? RunLeg(TourLeg leg, GameContent content, RunFolder folder, string? shotFolder, int seed, TourRecord record)
+    private static int? RunLeg(TourLeg leg, GameContent content, RunFolder folder, string? shotFolder, int seed, TourRecord record, Engine.Audio.WavWriter? audioOut)
     {
         var errors = new ErrorWatch();
         var log = folder.Log(errors);
         var input = new ScriptedInput();
         var host = GameStart.Host(folder.Path, log, input, seed);
+        // One file holds every leg's sound, one after the other.
+        if (audioOut is not null) host.Audio.AddOutput(audioOut);
         var guide = TourLegs.Boot(host, input, content, leg, record, shotFolder, errors, Console.WriteLine);
         folder.TellProblems();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawnShop.Engine.Audio;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Physics;
@@ -53,6 +54,7 @@ public sealed class GameHost
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Audio = new AudioSystem(Time, Log);
     }
 
     public Log Log { get; }
@@ -70,6 +72,7 @@ public sealed class GameHost
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; } = new();
     public PhysicsWorld Physics { get; } = new();
+    public AudioSystem Audio { get; }
     public AppEvents App { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal List<Camera> Cameras { get; } = [];
@@ -99,6 +102,7 @@ public sealed class GameHost
         Lifecycle.LateUpdate();
         Lifecycle.FlushDestroyed();
         Preferences.Tick(Time.UnscaledTime);
+        Audio.Advance(dt);
     }
 
     /// <summary>Adds a root object to the open scene.</summary>

@@ -40,7 +40,9 @@ public abstract class Selectable : PointerHandler
     protected internal override void OnPointerUp(UiPointerEvent e)
     {
         IsPressed = false;
-        if (e.IsOver) Click();
+        if (!e.IsOver) return;
+        SceneObject.Host?.Ui.RaiseClicked(this);
+        Click();
     }
 
     protected internal override void OnPointerCancel() => IsPressed = false;

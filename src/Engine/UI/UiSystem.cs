@@ -28,6 +28,11 @@ public sealed class UiSystem
     private readonly List<Canvas> _offscreen = [];
     private Press? _press;
 
+    /// <summary>Any button or toggle was clicked: one place to hear every press.</summary>
+    public event Action<Selectable>? Clicked;
+
+    internal void RaiseClicked(Selectable clicked) => Clicked?.Invoke(clicked);
+
     /// <summary>The text input being typed into, if any.</summary>
     public TextInput? FocusedInput { get; internal set; }
 

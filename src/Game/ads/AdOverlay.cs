@@ -22,6 +22,7 @@ public sealed class AdOverlay : Component
     {
         if (Network is not { } network) return;
         var ad = network.Current;
+        if (ad?.Format == AdFormat.Rewarded && videoScreen is { ActiveSelf: false }) Host.Audio.Play(Audio.Sound.VideoJingle);
         SetShown(videoScreen, ad?.Format == AdFormat.Rewarded);
         SetShown(interstitialScreen, ad?.Format == AdFormat.Interstitial);
         SetShown(bannerStrip, network.BannerVisible);

@@ -1,4 +1,5 @@
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Audio;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
 using PawnShop.Game.Progression;
@@ -25,4 +26,5 @@ public sealed record GameContent(
     FortuneFiles Fortunes,
     PrivacyLinks PrivacyLinks,
     IReadOnlyList<CollectionSetCellAsset> CollectionSets,
-    ShopItemsAsset ShopItems);
+    ShopItemsAsset ShopItems,
+    IReadOnlyList<SoundRecipe> Sounds);

@@ -1,4 +1,5 @@
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Audio;
 
 namespace PawnShop.Game.Content;
 
@@ -19,6 +20,7 @@ public static class GameContentLoader
             QuestTableLoader.Read(contentFolder), RankTableLoader.Read(contentFolder), FortuneListLoader.Read(contentFolder),
             PrivacyLinksLoader.Read(contentFolder),
             CollectionSetLoader.Read(contentFolder, items),
-            ShopItemsLoader.Read(contentFolder));
+            ShopItemsLoader.Read(contentFolder),
+            SoundRecipeLoader.Read(contentFolder));
     }
 }

@@ -68,11 +68,13 @@ public sealed class AccountManager : BasePawnshopBehaviour
         if (amount < 0)
         {
             reduceMoneyParticle?.Play();
+            Host.Audio.Play(Audio.Sound.Coins);
             gameplayData.dayendProfit.expense += (int)-amount;
         }
         else
         {
             addMoneyParticle?.Play();
+            Host.Audio.Play(Audio.Sound.Till);
             gameplayData.dayendProfit.earning += (int)amount;
         }
         var entry = currencyType[(int)currency];
@@ -95,6 +97,7 @@ public sealed class AccountManager : BasePawnshopBehaviour
             return true;
         }
         pawnshopManager?.pawnshopUIManager?.ShowMessage(PopupType.NO_MONEY);
+        Host.Audio.Play(Audio.Sound.NoMoney);
         return false;
     }
 

@@ -65,6 +65,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
     {
         ratingPanelHappy?.SetActive(isHappy);
         ratingPanelSad?.SetActive(!isHappy);
+        Host.Audio.Play(isHappy ? Audio.Sound.Happy : Audio.Sound.Sad);
     }
 
     public void CustomerHUDState(bool on) => PanelInfo?.SetActive(on);

@@ -96,6 +96,7 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
     public void CheckGivenInput(CustomerInputType input)
     {
         if (pawnshopManager is not { } hub) return;
+        Host.Audio.Play(Audio.Sound.Swipe);
         hub.customerInputType = input;
         switch (input)
         {

@@ -50,6 +50,7 @@ public sealed class PoliceController : BasePawnshopBehaviour
         yield return WAITHALF;
         yield return WAITONE;
         yield return ENDOFFRAME;
+        Host.Audio.Play(Audio.Sound.SneakerBonk);
         StartRoutine(ArrestRoutine());
         yield return WAITHALF;
         sneakerThrowAnimator?.SceneObject.SetActive(false);
@@ -60,12 +61,14 @@ public sealed class PoliceController : BasePawnshopBehaviour
     {
         yield return ENDOFFRAME;
         sirenLights?.SceneObject.SetActive(true);
+        Host.Audio.Loop(Audio.Sound.Siren);
         animator?.SetTrigger(WALK);
         var capture = (capturePos?.LocalPosition ?? Transform.LocalPosition) + CaptureOffset;
         FaceTowards(capture);
         Transform.TweenMoveLocal(capture, WalkInSeconds);
         yield return WAITONE;
 
+        Host.Audio.Play(Audio.Sound.Arrest);
         customerManager?.GetCurrentCustomer()?.ChooseAWayToExit();
         var exit = rejectPos?.LocalPosition ?? Transform.LocalPosition;
         FaceTowards(exit);
@@ -73,6 +76,7 @@ public sealed class PoliceController : BasePawnshopBehaviour
         {
             Transform.LocalPosition = startPos;
             sirenLights?.SceneObject.SetActive(false);
+            Host.Audio.Stop(Audio.Sound.Siren);
         });
     }
 

@@ -38,5 +38,6 @@ public sealed class DoorAnimControl : BasePawnshopBehaviour
     {
         yield return Wait.Seconds(OpenDelay);
         m_DoorAnimatorReference?.SetTrigger(OpenTrigger);
+        Host.Audio.Play(Audio.Sound.DoorBell);
     }
 }

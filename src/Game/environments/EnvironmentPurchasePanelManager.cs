@@ -79,6 +79,7 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
         }
         if (accountManager?.DeductBalance(value, true, AccountManager.CURRENCY.DEFAULT) != true) return;
         manager.PurchaseEnvironment(index);
+        Host.Audio.Play(Audio.Sound.InteriorReveal);
         UpdateShopUI(index);
         onSuccess();
         SwitchEnvironment(index);

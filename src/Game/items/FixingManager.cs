@@ -104,6 +104,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
     public void ABrokenPartIsFixed()
     {
         itemFixed++;
+        Host.Audio.Play(Audio.Sound.RepairClick);
         if (itemFixed > ConstantManager.TOTAL_BROKEN_PART - 1) ItemFixed();
     }
 

@@ -88,6 +88,7 @@ public sealed class CollectionsSetManager : BasePawnshopBehaviour
 
     public void OnSellASet(CollectionSetCellAsset asset)
     {
+        Host.Audio.Play(Audio.Sound.SetSold);
         accountManager?.AddBalance(CollectionsSetCell.PriceOf(asset), true, AccountManager.CURRENCY.DEFAULT);
         shelfController?.pawnShopShelfManager?.RemoveACollectionSetFromShelf(asset.itemType, asset.totalItemsNeeded);
         UpdateUI();

@@ -74,6 +74,7 @@ public sealed class PlayerRankManager : Component
         // A second rank-up while paused must not keep the pause as the speed to return to.
         if (rankUpdatePanel?.ActiveSelf != true) gameTimeScale = Time.TimeScale;
         rankUpdatePanel?.SetActive(true);
+        Host.Audio.Play(Audio.Sound.RankUp);
         Time.TimeScale = 0f;
     }
 

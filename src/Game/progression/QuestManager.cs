@@ -57,6 +57,7 @@ public sealed class QuestManager : BasePawnshopBehaviour
         if (quest.IsQuestAleadyCompleted())
         {
             quest.questStatus = QuestStatus.COMPLETED;
+            Host.Audio.Play(Audio.Sound.QuestComplete);
             redDot?.SetActive(true);
             pawnshopManager?.pawnshopUIManager?.ShowThisTextOnScreen(ConstantManager.QUEST_COMPLETED);
             quest.questInfo = CompletedText;

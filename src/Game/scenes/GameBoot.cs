@@ -2,6 +2,7 @@ using com.zelvo.core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Audio;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
@@ -34,6 +35,7 @@ public static class GameBoot
         ABManager.ResetGlobals();
         SceneTransitionController.Reset();
         AdServices.Use(ads);
+        GameSounds.Start(host, content.Sounds);
         var run = options ?? GameOptions.Default;
         // The boot scene loads the scene after it, so the shop must follow it.
         host.Scenes.Register(BootScene.Definition(content, ads, run));

@@ -8,6 +8,7 @@ using PawnShop.Engine.Scenes;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Audio;
 using PawnShop.Game.Consent;
 using PawnShop.Game.Content;
 using PawnShop.Game.Customers;
@@ -83,6 +84,7 @@ public static class GameScene
         hub.abTestingControllerForDevHalvek.polishSystem = shelfRoom.Manager.polishSystemNew;
         hub.fixingManager = FixingStationBuilder.Build(shelfRoom.Root, FixingSpot);
         if (options.Dev) new SceneObject("BreakItemDevKey", managers).AddComponent<BreakItemDevKey>();
+        new SceneObject("ShopSounds", managers).AddComponent(new ShopSounds { polish = shelfRoom.Manager.polishSystemNew });
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
         hub.pawnshopUIManager = screen.Controller;

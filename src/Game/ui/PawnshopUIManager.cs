@@ -148,6 +148,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
                 SetText(robberDemandAmountText, "$" + currentLevelData.alternativeAmount + "!!");
                 SetText(robberPayText, "Pay " + MoneyText.Plain(currentLevelData.alternativeAmount));
                 robberBoard?.SetActive(true);
+                Host.Audio.Play(Audio.Sound.RobberThreat);
                 break;
         }
     }

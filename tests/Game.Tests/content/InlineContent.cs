@@ -54,6 +54,7 @@ internal sealed class InlineContent : IDisposable
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "services.json"), Path.Combine(Folder, "services.json"));
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "privacy-links.json"), Path.Combine(Folder, "privacy-links.json"));
         File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "shop-items.csv"), Path.Combine(Folder, "shop-items.csv"));
+        File.Copy(Path.Combine(PawnShop.Game.Content.GameContentLoader.DefaultFolder, "sounds.json"), Path.Combine(Folder, "sounds.json"));
     }
 
     public string Folder { get; }
