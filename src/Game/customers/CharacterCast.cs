@@ -43,7 +43,7 @@ public static class CharacterCast
 
     public static readonly CharacterDesign Robber = new("Robber",
     [
-        new("Robber", C("#D2A679"), C("#2C2C34"), C("#1F1F26"), C("#111111"), C("#111111"), HairStyle.Bald, Headwear.Balaclava, C("#1A1A1F"), Build: 1.15f),
+        new("Robber", C("#D2A679"), C("#2C2C34"), C("#1F1F26"), C("#111111"), C("#111111"), HairStyle.Bald, Headwear.Balaclava, C("#1A1A1F"), Build: 1.15f, Temper: Mood.Menacing),
     ]);
 
     public static readonly CharacterLook PoliceOfficer =
