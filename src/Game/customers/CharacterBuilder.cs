@@ -96,6 +96,7 @@ public static class CharacterBuilder
         var armRight = Arm(spine, "Arm Right", new Vector3(-0.25f * width, 0.56f, 0), top, skin);
         var legLeft = Leg(hips, "Leg Left", new Vector3(0.1f * width, 0, 0), trousers, Paint(look.Shoes));
         var legRight = Leg(hips, "Leg Right", new Vector3(-0.1f * width, 0, 0), trousers, Paint(look.Shoes));
+        if (look.Finery) BuildFinery(spine, armLeft, armRight.Transform.Find("Hand")!.SceneObject);
         return new CharacterRig(root, hips.Transform, spine.Transform, head.Transform, armLeft.Transform, armRight.Transform,
             armRight.Transform.Find("Hand")!, legLeft.Transform, legRight.Transform, face)
         {
@@ -184,6 +185,19 @@ public static class CharacterBuilder
                 Part(head, "Badge", Mesh.Sphere, Paint(Gold), new Vector3(0, 0.29f, 0.16f), new Vector3(0.045f, 0.045f, 0.02f));
                 break;
         }
+    }
+
+    /// <summary>Money worn where it shows: a tie, a gold chain with a medallion, a watch and a ring.</summary>
+    private static void BuildFinery(SceneObject spine, SceneObject armLeft, SceneObject handRight)
+    {
+        var gold = Paint(Gold);
+        gold.Metallic = 0.8f;
+        gold.Smoothness = 0.7f;
+        Part(spine, "Tie", Mesh.Box, Paint(Color.FromHex("#8E1B1B")), new Vector3(0, 0.42f, 0.16f), new Vector3(0.045f, 0.24f, 0.015f));
+        Part(spine, "Gold Chain", Mesh.Torus(0.1f), gold, new Vector3(0, 0.57f, 0.03f), new Vector3(0.26f, 0.26f, 0.26f), new Vector3(35, 0, 0));
+        Part(spine, "Medallion", Mesh.Cylinder, gold, new Vector3(0, 0.47f, 0.17f), new Vector3(0.06f, 0.012f, 0.06f), new Vector3(90, 0, 0));
+        Part(armLeft, "Gold Watch", Mesh.Cylinder, gold, new Vector3(0, -0.47f, 0), new Vector3(0.135f, 0.035f, 0.135f));
+        Part(handRight, "Gold Ring", Mesh.Torus(0.3f), gold, new Vector3(0, -0.04f, 0.035f), new Vector3(0.05f, 0.05f, 0.05f), new Vector3(0, 0, 90));
     }
 
     private static SceneObject Arm(SceneObject spine, string name, Vector3 shoulder, Material sleeve, Material skin)
