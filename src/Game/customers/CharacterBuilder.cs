@@ -8,7 +8,7 @@ using static PawnShop.Engine.Rendering.Shapes;
 namespace PawnShop.Game.Customers;
 
 /// <summary>
-/// Builds the chunky primitive people of the shop: sphere heads with simple eyes, capsule bodies,
+/// Builds the chunky primitive people of the shop: sphere heads with faces, capsule bodies,
 /// cylinder limbs and sphere hands, with the hats, hair, beards, glasses and coats that tell them apart.
 /// </summary>
 public static class CharacterBuilder
@@ -90,39 +90,45 @@ public static class CharacterBuilder
         }
 
         var head = Joint(spine, "Head", new Vector3(0, 0.6f, 0));
-        BuildHeadParts(head, look, skin);
+        var face = BuildHeadParts(head, look, skin);
 
         var armLeft = Arm(spine, "Arm Left", new Vector3(0.25f * width, 0.56f, 0), top, skin);
         var armRight = Arm(spine, "Arm Right", new Vector3(-0.25f * width, 0.56f, 0), top, skin);
         var legLeft = Leg(hips, "Leg Left", new Vector3(0.1f * width, 0, 0), trousers, Paint(look.Shoes));
         var legRight = Leg(hips, "Leg Right", new Vector3(-0.1f * width, 0, 0), trousers, Paint(look.Shoes));
+        if (look.Finery) BuildFinery(spine, armLeft, armRight.Transform.Find("Hand")!.SceneObject);
         return new CharacterRig(root, hips.Transform, spine.Transform, head.Transform, armLeft.Transform, armRight.Transform,
-            armRight.Transform.Find("Hand")!, legLeft.Transform, legRight.Transform);
+            armRight.Transform.Find("Hand")!, legLeft.Transform, legRight.Transform, face)
+        {
+            Temper = look.Temper,
+            BlinkPhase = look.Name.Sum(c => c) % 37 / 10f,
+        };
     }
 
+    /// <summary>The portrait's head wears the calm face the look shows at rest.</summary>
     private static SceneObject BuildHead(CharacterLook look)
     {
         var head = new SceneObject(look.Name + " Head");
-        BuildHeadParts(head, look, Paint(look.Skin));
+        BuildHeadParts(head, look, Paint(look.Skin)).Apply(FacePoses.Evaluate(Mood.Neutral, FacePoses.BlinkSeconds));
         return head;
     }
 
-    private static void BuildHeadParts(SceneObject head, CharacterLook look, Material skin)
+    private static CharacterFace BuildHeadParts(SceneObject head, CharacterLook look, Material skin)
     {
         var hair = Paint(look.Hair);
-        var ink = Paint(Ink);
         Part(head, "Neck", Mesh.Cylinder, skin, new Vector3(0, 0.02f, 0), new Vector3(0.12f, 0.1f, 0.12f));
         Part(head, "Face", Mesh.Sphere, skin, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.3f, 0.3f));
-        var masked = look.Headwear == Headwear.Balaclava;
-        var eyeDepth = masked ? 0.165f : 0.135f;
-        Part(head, "Eye Left", Mesh.Sphere, ink, new Vector3(0.055f, 0.17f, eyeDepth), new Vector3(0.045f, 0.05f, 0.03f));
-        Part(head, "Eye Right", Mesh.Sphere, ink, new Vector3(-0.055f, 0.17f, eyeDepth), new Vector3(0.045f, 0.05f, 0.03f));
-        if (!masked) Part(head, "Nose", Mesh.Sphere, skin, new Vector3(0, 0.13f, 0.15f), new Vector3(0.05f, 0.05f, 0.05f));
-
         BuildHair(head, look.HairStyle, hair);
-        if (look.Beard) Part(head, "Beard", Mesh.Sphere, hair, new Vector3(0, 0.06f, 0.07f), new Vector3(0.25f, 0.17f, 0.2f));
-        if (look.Glasses) BuildGlasses(head, ink);
+        if (look.Beard) BuildBeard(head, hair);
         BuildHeadwear(head, look.Headwear, Paint(look.HeadwearColor ?? look.Hair), skin);
+        return CharacterFace.Build(head, look, skin);
+    }
+
+    /// <summary>A full chin beard below the mouth and a moustache above it, so the mouth still shows.</summary>
+    private static void BuildBeard(SceneObject head, Material hair)
+    {
+        Part(head, "Beard", Mesh.Sphere, hair, new Vector3(0, 0.035f, 0.065f), new Vector3(0.27f, 0.13f, 0.19f));
+        Part(head, "Moustache", Mesh.Capsule, hair, new Vector3(0, 0.107f, 0.143f), new Vector3(0.03f, 0.1f, 0.03f), new Vector3(0, 0, 90));
     }
 
     private static void BuildHair(SceneObject head, HairStyle style, Material hair)
@@ -132,7 +138,7 @@ public static class CharacterBuilder
             Part(head, "Fringe", Mesh.Capsule, hair, new Vector3(0, 0.14f, -0.1f), new Vector3(0.5f, 0.12f, 0.2f), new Vector3(0, 0, 90));
             return;
         }
-        Part(head, "Hair", Mesh.Sphere, hair, new Vector3(0, 0.19f, -0.015f), new Vector3(0.315f, 0.23f, 0.31f));
+        Part(head, "Hair", Mesh.Sphere, hair, new Vector3(0, 0.19f, -0.03f), new Vector3(0.315f, 0.23f, 0.31f));
         switch (style)
         {
             case HairStyle.Long:
@@ -151,40 +157,47 @@ public static class CharacterBuilder
         }
     }
 
-    private static void BuildGlasses(SceneObject head, Material frame)
-    {
-        foreach (var x in new[] { 0.06f, -0.06f })
-            Part(head, x > 0 ? "Lens Left" : "Lens Right", Mesh.Torus(0.18f), frame, new Vector3(x, 0.17f, 0.15f), new Vector3(0.09f, 0.09f, 0.09f), new Vector3(90, 0, 0));
-        Part(head, "Bridge", Mesh.Box, frame, new Vector3(0, 0.175f, 0.155f), new Vector3(0.04f, 0.012f, 0.012f));
-    }
-
     private static void BuildHeadwear(SceneObject head, Headwear headwear, Material cloth, Material skin)
     {
         switch (headwear)
         {
             case Headwear.Cap:
-                Part(head, "Cap", Mesh.Sphere, cloth, new Vector3(0, 0.22f, 0), new Vector3(0.32f, 0.17f, 0.32f));
-                Part(head, "Cap Brim", Mesh.Box, cloth, new Vector3(0, 0.225f, 0.15f), new Vector3(0.22f, 0.02f, 0.15f));
+                Part(head, "Cap", Mesh.Sphere, cloth, new Vector3(0, 0.26f, 0), new Vector3(0.31f, 0.13f, 0.31f));
+                Part(head, "Cap Brim", Mesh.Box, cloth, new Vector3(0, 0.255f, 0.15f), new Vector3(0.22f, 0.02f, 0.15f));
                 break;
             case Headwear.Hat:
                 Part(head, "Hat Brim", Mesh.Cylinder, cloth, new Vector3(0, 0.25f, 0), new Vector3(0.48f, 0.02f, 0.48f));
                 Part(head, "Hat Crown", Mesh.Cylinder, cloth, new Vector3(0, 0.33f, 0), new Vector3(0.27f, 0.16f, 0.27f));
                 break;
             case Headwear.Beanie:
-                Part(head, "Beanie", Mesh.Sphere, cloth, new Vector3(0, 0.21f, 0), new Vector3(0.335f, 0.25f, 0.335f));
-                Part(head, "Pompom", Mesh.Sphere, cloth, new Vector3(0, 0.35f, 0), new Vector3(0.09f, 0.09f, 0.09f));
+                Part(head, "Beanie", Mesh.Sphere, cloth, new Vector3(0, 0.275f, 0), new Vector3(0.32f, 0.18f, 0.32f));
+                Part(head, "Pompom", Mesh.Sphere, cloth, new Vector3(0, 0.38f, 0), new Vector3(0.09f, 0.09f, 0.09f));
                 break;
             case Headwear.Balaclava:
                 Part(head, "Balaclava", Mesh.Sphere, cloth, new Vector3(0, 0.15f, 0), new Vector3(0.325f, 0.325f, 0.325f));
-                Part(head, "Eye Slit", Mesh.Box, skin, new Vector3(0, 0.17f, 0.15f), new Vector3(0.19f, 0.06f, 0.03f));
+                // An oval of skin around the eyes and brows; its edges sink back into the mask.
+                Part(head, "Eye Slit", Mesh.Sphere, skin, new Vector3(0, 0.19f, 0.1f), new Vector3(0.22f, 0.1f, 0.14f));
                 break;
             case Headwear.PeakedCap:
-                Part(head, "Cap Band", Mesh.Cylinder, cloth, new Vector3(0, 0.26f, 0), new Vector3(0.31f, 0.09f, 0.31f));
-                Part(head, "Cap Top", Mesh.Cylinder, cloth, new Vector3(0, 0.31f, 0.01f), new Vector3(0.36f, 0.035f, 0.36f));
-                Part(head, "Cap Peak", Mesh.Box, Paint(Ink), new Vector3(0, 0.23f, 0.15f), new Vector3(0.22f, 0.02f, 0.12f));
-                Part(head, "Badge", Mesh.Sphere, Paint(Gold), new Vector3(0, 0.27f, 0.16f), new Vector3(0.045f, 0.045f, 0.02f));
+                Part(head, "Cap Band", Mesh.Cylinder, cloth, new Vector3(0, 0.28f, 0), new Vector3(0.31f, 0.09f, 0.31f));
+                Part(head, "Cap Top", Mesh.Cylinder, cloth, new Vector3(0, 0.33f, 0.01f), new Vector3(0.36f, 0.035f, 0.36f));
+                Part(head, "Cap Peak", Mesh.Box, Paint(Ink), new Vector3(0, 0.25f, 0.15f), new Vector3(0.22f, 0.02f, 0.12f));
+                Part(head, "Badge", Mesh.Sphere, Paint(Gold), new Vector3(0, 0.29f, 0.16f), new Vector3(0.045f, 0.045f, 0.02f));
                 break;
         }
+    }
+
+    /// <summary>Money worn where it shows: a tie, a gold chain with a medallion, a watch and a ring.</summary>
+    private static void BuildFinery(SceneObject spine, SceneObject armLeft, SceneObject handRight)
+    {
+        var gold = Paint(Gold);
+        gold.Metallic = 0.8f;
+        gold.Smoothness = 0.7f;
+        Part(spine, "Tie", Mesh.Box, Paint(Color.FromHex("#8E1B1B")), new Vector3(0, 0.42f, 0.16f), new Vector3(0.045f, 0.24f, 0.015f));
+        Part(spine, "Gold Chain", Mesh.Torus(0.1f), gold, new Vector3(0, 0.57f, 0.03f), new Vector3(0.26f, 0.26f, 0.26f), new Vector3(35, 0, 0));
+        Part(spine, "Medallion", Mesh.Cylinder, gold, new Vector3(0, 0.47f, 0.17f), new Vector3(0.06f, 0.012f, 0.06f), new Vector3(90, 0, 0));
+        Part(armLeft, "Gold Watch", Mesh.Cylinder, gold, new Vector3(0, -0.47f, 0), new Vector3(0.135f, 0.035f, 0.135f));
+        Part(handRight, "Gold Ring", Mesh.Torus(0.3f), gold, new Vector3(0, -0.04f, 0.035f), new Vector3(0.05f, 0.05f, 0.05f), new Vector3(0, 0, 90));
     }
 
     private static SceneObject Arm(SceneObject spine, string name, Vector3 shoulder, Material sleeve, Material skin)

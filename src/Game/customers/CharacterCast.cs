@@ -31,8 +31,8 @@ public static class CharacterCast
         ]),
         new("Banker",
         [
-            new("Banker Bowler", C("#C68642"), C("#F5F5F5"), C("#212F3D"), C("#1B1B1B"), C("#3E2723"), Headwear: Headwear.Hat, HeadwearColor: C("#212121"), LongCoat: C("#283747"), Build: 1.05f),
-            new("Banker Waistcoat", C("#C68642"), C("#6C3483"), C("#212F3D"), C("#1B1B1B"), C("#3E2723"), HairStyle.Short, Beard: true, Glasses: true, Build: 1.05f),
+            new("Banker Bowler", C("#C68642"), C("#F5F5F5"), C("#212F3D"), C("#1B1B1B"), C("#3E2723"), Headwear: Headwear.Hat, HeadwearColor: C("#212121"), LongCoat: C("#283747"), Build: 1.05f, Finery: true),
+            new("Banker Waistcoat", C("#C68642"), C("#F5F5F5"), C("#2B2B33"), C("#1B1B1B"), C("#3E2723"), HairStyle.Short, Beard: true, Glasses: true, LongCoat: C("#3B3B46"), Build: 1.05f, Finery: true),
         ]),
         new("Grandma",
         [
@@ -41,9 +41,12 @@ public static class CharacterCast
         ]),
     ];
 
+    /// <summary>The very important customer is the one who dresses like money.</summary>
+    public static int VipIndex => Customers.ToList().FindIndex(d => d.Name == "Banker");
+
     public static readonly CharacterDesign Robber = new("Robber",
     [
-        new("Robber", C("#D2A679"), C("#2C2C34"), C("#1F1F26"), C("#111111"), C("#111111"), HairStyle.Bald, Headwear.Balaclava, C("#1A1A1F"), Build: 1.15f),
+        new("Robber", C("#D2A679"), C("#2C2C34"), C("#1F1F26"), C("#111111"), C("#111111"), HairStyle.Bald, Headwear.Balaclava, C("#1A1A1F"), Build: 1.15f, Temper: Mood.Menacing),
     ]);
 
     public static readonly CharacterLook PoliceOfficer =

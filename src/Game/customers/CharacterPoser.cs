@@ -5,7 +5,7 @@ using PawnShop.Engine.Core;
 namespace PawnShop.Game.Customers;
 
 /// <summary>
-/// Poses the shown look from its animator's state every frame, and keeps the hand anchor and the
+/// Poses the shown look's body and face from its animator's state every frame, and keeps the hand anchor and the
 /// chest attachments on that look's hand and chest.
 /// </summary>
 public sealed class CharacterPoser : Component
@@ -21,8 +21,15 @@ public sealed class CharacterPoser : Component
 
     private Vector3 _lastPosition;
     private bool _hasLastPosition;
+    private Mood _lastReaction;
+    private float _faceClock;
 
     public BodyPose CurrentPose { get; private set; }
+    /// <summary>The mood on the shown look's face.</summary>
+    public Mood CurrentMood { get; private set; }
+
+    /// <summary>A customer comes in each day with yesterday's reaction gone from the face.</summary>
+    protected override void OnEnable() => _lastReaction = Mood.Neutral;
 
     protected override void OnLateUpdate()
     {
@@ -33,9 +40,14 @@ public sealed class CharacterPoser : Component
 
         CurrentPose = BodyPoses.Evaluate(animator?.CurrentState, animator?.StateTime ?? 0f, animator?.NormalizedTime ?? 0f,
             animator?.GetFloat(CustomerController.BLEND) ?? 0f, speed);
+        var state = animator?.CurrentState;
+        _faceClock += dt;
+        _lastReaction = CharacterMoods.Remember(state, _lastReaction);
         foreach (var rig in rigs.Where(r => r.Look.ActiveInHierarchy))
         {
             Apply(rig, CurrentPose);
+            CurrentMood = CharacterMoods.Of(state, _lastReaction, rig.Temper);
+            rig.Face.Apply(FacePoses.Evaluate(CurrentMood, _faceClock, rig.BlinkPhase));
             Follow(handAnchor, rig.HandRight);
             Follow(chestAnchor, rig.Spine);
         }
