@@ -59,7 +59,7 @@ print(int(any(any(x["isDecorativeItemPurchased"]) for x in e)), int(any(x["isEnv
   if [ -n "$bad" ]; then
     [[ "$bad" == "in disagreement: $disagreement" ]] || damaged=$((damaged + 1))
     echo "kill $done_kills: $bad" >&2
-    cp -r "$dir" "$root/kill-test-damaged-$done_kills" 2>/dev/null
+    cp -r "$dir" "${TMPDIR:-/tmp}/kill-test-damaged-$done_kills" 2>/dev/null
   fi
   rm -rf "$dir"
 done

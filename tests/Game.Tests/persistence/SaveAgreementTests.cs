@@ -13,7 +13,8 @@ public sealed class SaveAgreementTests : IDisposable
     public static TheoryData<string, Action<GameplayData, PreferenceStore>, string?> Cases => new()
     {
         { "agreeing files", (_, _) => { }, null },
-        { "another balance in the store", (_, s) => s.SetString("AM_Currency_DEFAULT", "999"), "the store holds the balance 999 but the save file 1500" },
+        // The record is the authority; the game copies it over the store's copy before play.
+        { "another balance in the store", (_, s) => s.SetString("AM_Currency_DEFAULT", "0"), null },
         { "fewer broken states than items", (_, s) => s.SetString(ConstantManager.BROKEN_ITEMS_DATA, "0"), "the save file holds 2 shelf items but the store a broken state for 1: \"0\"" },
         { "in an interior never bought", (d, _) => d.environmentData.indexForSelectedEnvironment = 2, "the shop is in interior 2, which was never bought" },
         { "decorations of an interior never bought", (d, _) => d.environmentData.environments[3].isDecorativeItemPurchased[1] = true, "interior 3 has decorations but was never bought" },

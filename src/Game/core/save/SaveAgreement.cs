@@ -1,4 +1,3 @@
-using System.Globalization;
 using com.zelvo.core;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Progression;
@@ -7,13 +6,13 @@ namespace PawnShop.Game.Core;
 
 /// <summary>
 /// Reads the data folder's save file, preference store and binary data file without changing anything, and
-/// names every way they fail to load or disagree: the shown balance against the record's, a broken state for
-/// every shelf item, a decoration or a move into an interior that was never bought.
+/// names every way they fail to load or disagree: a broken state for every shelf item, a decoration or a move
+/// into an interior that was never bought. The store's copy of the balance is left out: the record is the
+/// authority, and the game copies it over that copy before play.
 /// </summary>
 public static class SaveAgreement
 {
     public const string BinaryDataFileName = "binaryDataWrapper.bd";
-    private const string ShownBalanceKey = "AM_Currency_DEFAULT";
     private const string QuestsKey = "saveQuestDataKey";
 
     /// <summary>Every disagreement found, one line each; empty when the files load and agree.</summary>
@@ -63,14 +62,6 @@ public static class SaveAgreement
         if (data.dayendProfit.earning < 0 || data.dayendProfit.expense < 0)
             found.Add($"the day's totals are negative: {data.dayendProfit.earning}/{data.dayendProfit.expense}");
         if (data.shelfData.shelfCount < 1) found.Add($"the shop has {data.shelfData.shelfCount} shelf units");
-
-        // The store is written with every record, so its copy of the balance is the record's.
-        if (store.HasKey(ShownBalanceKey))
-        {
-            var text = store.GetString(ShownBalanceKey);
-            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out var shown)) found.Add($"the stored balance \"{text}\" is no number");
-            else if ((int)shown != balance) found.Add($"the store holds the balance {text} but the save file {balance}");
-        }
 
         var items = data.shelfData.customerItemDatas.Count;
         if (BrokenItemsList.IsFilled(store) && items > 0)
