@@ -4,7 +4,10 @@ using PawnShop.Game.Core;
 
 namespace PawnShop;
 
-/// <summary>"save show": prints the saved game record as JSON, touching nothing on disk.</summary>
+/// <summary>
+/// "save show": prints the saved game record as JSON; "save check": names every way the save file, the
+/// preference store and the binary data file fail to load or disagree. Both touch nothing on disk.
+/// </summary>
 internal static class SaveShowCommand
 {
     public static Command Build()
@@ -14,9 +17,24 @@ internal static class SaveShowCommand
         show.Options.Add(dataDir);
         show.SetAction(result => Run(result.GetValue(dataDir)));
 
+        var checkDataDir = new Option<string?>("--data-dir") { Description = "Folder the game keeps its save file and settings in." };
+        var check = new Command("check", "Check that the save file, the preference store and the binary data file load and agree; exit 1 when they do not.");
+        check.Options.Add(checkDataDir);
+        check.SetAction(result => Check(result.GetValue(checkDataDir)));
+
         var save = new Command("save", "Look at the saved game.");
         save.Subcommands.Add(show);
+        save.Subcommands.Add(check);
         return save;
+    }
+
+    private static int Check(string? dataDir)
+    {
+        var dataFolder = DataFolder.Resolve(dataDir);
+        var found = SaveAgreement.Check(dataFolder);
+        foreach (var line in found) Console.Out.WriteLine(line);
+        if (found.Count == 0) Console.Out.WriteLine($"The files in \"{dataFolder}\" load and agree.");
+        return found.Count == 0 ? 0 : 1;
     }
 
     private static int Run(string? dataDir)

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Crash safety: start the bot on a fresh data folder, kill it with SIGKILL at a random moment, then check
-# that every file it left behind still loads: the save file (save show), the preference store (JSON),
-# the binary data file when there is one, and that a restarted game sets nothing aside as damaged.
+# that every file it left behind still loads and that they agree (save check: the save file, the
+# preference store and the binary data file), that save show prints the record, and that a restarted
+# game sets nothing aside as damaged.
 #   tests/stress/kill-test.sh [--kills N] [--seconds S]
 set -u
 kills=200
@@ -21,7 +22,7 @@ game="$root/src/PawnShop/bin/Release/net10.0/PawnShop.dll"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-done_kills=0; checked=0; damaged=0; start=$SECONDS
+done_kills=0; checked=0; damaged=0; disagreeing=0; decorated=0; moved=0; extended=0; start=$SECONDS
 while [ $done_kills -lt "$kills" ] && [ $((SECONDS - start)) -lt "$budget" ]; do
   dir="$work/run$done_kills"
   dotnet "$game" autoplay --levels 100000 --headless --seed $((done_kills + 1)) --data-dir "$dir" >/dev/null 2>&1 &
@@ -32,10 +33,20 @@ while [ $done_kills -lt "$kills" ] && [ $((SECONDS - start)) -lt "$budget" ]; do
   done_kills=$((done_kills + 1))
 
   bad=""
+  disagreement=$(dotnet "$game" save check --data-dir "$dir" 2>&1)
+  if [ $? -ne 0 ]; then
+    disagreeing=$((disagreeing + 1))
+    bad="in disagreement: $disagreement"
+  fi
   if [ -f "$dir/savefile.data" ]; then
     checked=$((checked + 1))
-    out=$(dotnet "$game" save show --data-dir "$dir" 2>&1) || bad="save file: $out"
-    [ -z "$bad" ] && ! grep -q '"baseLevelNumber"' <<<"$out" && bad="save file holds no game record"
+    out=$(dotnet "$game" save show --data-dir "$dir" 2>&1) || bad="$bad save file: $out"
+    grep -q '"baseLevelNumber"' <<<"$out" || bad="$bad save file holds no game record"
+    # What the run had bought when it was killed: a decoration, an interior, a second shelf unit.
+    read -r d i u < <(python3 -c 'import json,sys
+r=json.loads(sys.stdin.read()); e=r["environmentData"]["environments"]
+print(int(any(any(x["isDecorativeItemPurchased"]) for x in e)), int(any(x["isEnvironmentPurchased"] for x in e[1:])), int(r["shelfData"]["shelfCount"] > 1))' <<<"$out" 2>/dev/null || echo "0 0 0")
+    decorated=$((decorated + d)); moved=$((moved + i)); extended=$((extended + u))
   fi
   if [ -f "$dir/preferences.json" ]; then
     checked=$((checked + 1))
@@ -46,11 +57,12 @@ while [ $done_kills -lt "$kills" ] && [ $((SECONDS - start)) -lt "$budget" ]; do
   dotnet "$game" autoplay --levels 1 --headless --data-dir "$dir" >/dev/null 2>&1 || bad="$bad restart failed"
   ls "$dir" | grep -q damaged && bad="$bad set aside: $(ls "$dir" | grep damaged | tr '\n' ' ')"
   if [ -n "$bad" ]; then
-    damaged=$((damaged + 1))
+    [[ "$bad" == "in disagreement: $disagreement" ]] || damaged=$((damaged + 1))
     echo "kill $done_kills: $bad" >&2
-    cp -r "$dir" "$root/kill-test-damaged-$done_kills" 2>/dev/null
+    cp -r "$dir" "${TMPDIR:-/tmp}/kill-test-damaged-$done_kills" 2>/dev/null
   fi
   rm -rf "$dir"
 done
-echo "kills: $done_kills, files checked: $checked, damaged: $damaged, seconds: $((SECONDS - start))"
-[ $damaged -eq 0 ]
+echo "kills: $done_kills, files checked: $checked, damaged: $damaged, in disagreement: $disagreeing, seconds: $((SECONDS - start))"
+echo "killed with a decoration bought: $decorated, an interior: $moved, a second shelf unit: $extended"
+[ $damaged -eq 0 ] && [ $disagreeing -eq 0 ]

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Globalization;
 using PawnShop.Engine.Core;
+using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
@@ -25,6 +27,8 @@ public sealed class AutoplayBot : Component
     private const double VideoChance = 0.3;
     private const int QuestCells = 3;
     private const int Interiors = 4;
+    /// <summary>More than any interior holds; a row that is not there is simply skipped.</summary>
+    private const int DecorationsPerInterior = 12;
 
     private readonly UiDriver _ui;
     private readonly SimulatedAdNetwork _ads;
@@ -114,7 +118,11 @@ public sealed class AutoplayBot : Component
         if (Press("reviewNoButton")) return true;
         if (_ui.IsShown("dayEndReoprt"))
         {
-            if (_triedOnce.Add("report")) ReportDay(hub);
+            if (_triedOnce.Add("report"))
+            {
+                ReportDay(hub);
+                if (Chance() && (Video("clamX3Button") || Video("clam300Button"))) return true;
+            }
             return Press("dayEndNoThanksButton");
         }
         if (_ui.IsShown("rewardedCenterBoard"))
@@ -129,11 +137,14 @@ public sealed class AutoplayBot : Component
         if (_ui.IsShown("vipBoard")) return Video("vipAcceptButton") || Press("vipRejectButton");
         if (_ui.IsShown("questPopup")) return CollectQuests();
         if (_ui.IsShown("closeEnvironmentShopButton")) return BuyInterior();
+        if (_ui.IsShown("closeDecorShopButton")) return BuyDecoration(hub);
         if (_ui.IsShown("collectionCloseButton")) return SellSets();
         // The red dots say a set is complete or an interior is within reach.
         if (_ui.IsShown("redDotForCollectionButton") && Press("collectionButton")) return true;
         if (_ui.IsShown("redDotForShopButton") && Press("shopButton")) return true;
         if (_ui.IsShown("redDotForQuestButton") && Press("questButton")) return true;
+        // A new day lights the decoration shop's dot; one look a day is enough.
+        if (_ui.IsShown("redDotForDecorButton") && _triedOnce.Add("decor") && Press("decorButton")) return true;
         return Press("startButton");
     }
 
@@ -143,6 +154,39 @@ public sealed class AutoplayBot : Component
         for (var i = 1; i < Interiors; i++)
             if (_triedOnce.Add("interior" + i) && Press("buyEnvironmentButton" + i)) return true;
         return Press("closeEnvironmentShopButton");
+    }
+
+    /// <summary>
+    /// Buys the first decoration of the shown interior its coins can pay for with a shelf unit's price and the
+    /// reserve kept, sometimes
+    /// one for a video; each tried once while the shop is open, then it leaves.
+    /// </summary>
+    private bool BuyDecoration(PawnshopManager hub)
+    {
+        var interior = hub.gameplayData.environmentData.indexForSelectedEnvironment;
+        for (var i = 0; i < DecorationsPerInterior; i++)
+        {
+            var coins = $"decorCoinButton{interior}_{i}";
+            if (_ui.CanPress(coins) && Balance(hub) >= PriceOn(coins) + ShelfUnitPrice + Reserve && _triedOnce.Add(coins) && Press(coins))
+            {
+                Summary.DecorationsBought++;
+                return true;
+            }
+            var video = $"decorVideoButton{interior}_{i}";
+            if (_ui.CanPress(video) && _triedOnce.Add(video) && Chance() && Video(video))
+            {
+                Summary.DecorationsBought++;
+                return true;
+            }
+        }
+        return Press("closeDecorShopButton");
+    }
+
+    /// <summary>The price printed on a coin button; what cannot be read counts as too dear.</summary>
+    private int PriceOn(string button)
+    {
+        var label = _ui.FindButton(button)?.SceneObject.GetComponentInChildren<Label>();
+        return int.TryParse(label?.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) ? price : int.MaxValue;
     }
 
     /// <summary>Sells every complete set; only a complete set's price button can be pressed, and the first is taken.</summary>

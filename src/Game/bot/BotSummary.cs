@@ -26,6 +26,7 @@ public sealed class BotSummary
     public int QuestsCollected { get; set; }
     public int SetsSold { get; set; }
     public int InteriorsOwned { get; set; }
+    public int DecorationsBought { get; set; }
     public int RobbersPaid { get; set; }
     public int PoliceCalls { get; set; }
     public int VideosRequested { get; set; }

@@ -49,6 +49,9 @@ public sealed class AccountManager : BasePawnshopBehaviour
     public AnimationCurve? animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public CurrencyType[] currencyType = [];
 
+    /// <summary>Told every movement as it is booked: the amount (negative for a payment) and the currency.</summary>
+    public event Action<double, CURRENCY>? BalanceMoved;
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -81,6 +84,7 @@ public sealed class AccountManager : BasePawnshopBehaviour
         entry.accountBalance.SetData(entry.accountBalance.GetData() + amount);
         // The record holds the balance as it will be: the roll waits in game time, which a rank-up stops.
         if (currency == CURRENCY.DEFAULT) gameplayData.accountData.currentBalance = (int)entry.accountBalance.GetData();
+        BalanceMoved?.Invoke(amount, currency);
         pawnshopManager?.playerRankManager?.AddXp((int)Math.Abs(amount));
         if (!entry.isAnimationRunning) StartRoutine(BalanceAnimation(currency));
         // One save for the money and the points it earned.

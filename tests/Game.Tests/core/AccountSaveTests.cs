@@ -10,10 +10,11 @@ public class AccountSaveTests
 {
     private const AccountManager.CURRENCY Default = AccountManager.CURRENCY.DEFAULT;
 
-    // amount (negative for a payment), frames played before the app goes (all before the shown balance lands), balance and day totals saved
+    // amount (negative for a payment), frames played before the app goes (all before the shown balance lands; the
+    // record is written at the end of the frame that moved the money), balance and day totals saved
     [Theory]
-    [InlineData(300, 0, 1300, 300, 0)]
-    [InlineData(-400, 0, 600, 0, 400)]
+    [InlineData(300, 1, 1300, 300, 0)]
+    [InlineData(-400, 1, 600, 0, 400)]
     [InlineData(-400, 3, 600, 0, 400)]
     // 2500 points reach the second rank: the popup stops game time, and the roll with it.
     [InlineData(2500, 60, 3500, 2500, 0)]

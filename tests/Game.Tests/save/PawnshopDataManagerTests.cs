@@ -34,6 +34,7 @@ public sealed class PawnshopDataManagerTests
         var rich = SaveSamples.Rich();
         first.Hub.gameplayData = rich;
         first.Hub.SaveGame();
+        first.Frames();
         Assert.Equal(SaveSamples.RichBytes, File.ReadAllBytes(first.SavePath));
 
         // A new host reads the preference store from disk: the broken states must already be there.
@@ -52,6 +53,7 @@ public sealed class PawnshopDataManagerTests
         rig.Boot();
         rig.Hub.gameplayData = SaveSamples.Rich();
         rig.Hub.SaveGame();
+        rig.Frames();
 
         using var file = File.OpenRead(rig.SavePath);
         var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(file));
@@ -134,6 +136,7 @@ public sealed class PawnshopDataManagerTests
         first.Boot();
         first.Hub.gameplayData = SaveSamples.WithItems(2);
         first.Hub.SaveGame();
+        first.Frames();
 
         using var second = new SaveRig(first.Folder);
         second.Boot();
@@ -173,8 +176,10 @@ public sealed class PawnshopDataManagerTests
         rig.Boot();
         rig.Hub.gameplayData = SaveSamples.WithItems(10);
         rig.Hub.SaveGame();
+        rig.Frames();
         rig.Hub.gameplayData = SaveSamples.WithItems(5);
         rig.Hub.SaveGame();
+        rig.Frames();
 
         Assert.Equal(SaveGameFile.Encode(new BinaryAdapter(SaveSamples.WithItems(5))), File.ReadAllBytes(rig.SavePath));
         Assert.Equal("0,1,0,1,0", rig.Preferences.GetString(ConstantManager.BROKEN_ITEMS_DATA));
@@ -194,11 +199,14 @@ public sealed class PawnshopDataManagerTests
         rig.Frames();
 
         rig.Hub.SaveGame();
+
+        rig.Frames();
         Assert.False(File.Exists(rig.SavePath));
 
         if (destroy) return;
         rig.DataManager.Enabled = true;
         rig.Hub.SaveGame();
+        rig.Frames();
         Assert.True(File.Exists(rig.SavePath));
     }
 
@@ -211,6 +219,8 @@ public sealed class PawnshopDataManagerTests
         Directory.CreateDirectory(rig.SavePath);
 
         rig.Hub.SaveGame();
+
+        rig.Frames();
 
         var error = Assert.Single(rig.Errors.Skip(1));
         Assert.StartsWith($"Could not write save file \"{rig.SavePath}\": ", error);

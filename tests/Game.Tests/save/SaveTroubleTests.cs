@@ -122,6 +122,7 @@ public sealed class SaveTroubleTests : IDisposable
         rig.Boot();
         rig.Hub.gameplayData = SaveSamples.Rich();
         rig.Hub.SaveGame();
+        rig.Frames();
         // The folder goes and a file takes its name: nothing can be written there any more.
         var moved = Path.Combine(_root, "moved");
         Directory.Move(folder, moved);
@@ -131,6 +132,7 @@ public sealed class SaveTroubleTests : IDisposable
         {
             rig.Hub.gameplayData.accountData.currentBalance = i;
             rig.Hub.SaveGame();
+            rig.Frames();
         }
 
         Assert.Equal(SaveSamples.RichBytes, File.ReadAllBytes(Path.Combine(moved, SaveGameFile.FileName)));

@@ -4,7 +4,9 @@ namespace PawnShop.Game.Core;
 
 /// <summary>
 /// Keeps the game record in the save file: loads it when the game scene starts (state NONE) and
-/// writes it whole on every save request of the hub.
+/// writes it whole, with the preference store, at the end of every frame that asked to save. One deal
+/// (a payment and what it bought, a sale and its money, a reward and its quest) is then one write, so a
+/// kill never leaves half of it on disk.
 /// </summary>
 public sealed class PawnshopDataManager : BasePawnshopBehaviour
 {
@@ -13,6 +15,7 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
     private bool _listening;
     // Until the record is read, a save request would write a new game over the file.
     private bool _loaded;
+    private GameplayData? _pending;
 
     protected override void OnEnable()
     {
@@ -21,13 +24,33 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
     }
 
     // A scene that is gone must never write over the save of the one that replaced it.
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable()
+    {
+        WritePending();
+        StopListening();
+    }
 
     protected override void OnDestroy()
     {
+        WritePending();
         StopListening();
         base.OnDestroy();
     }
+
+    // After every update, routine and tween of the frame: all that the frame changed goes in one write.
+    protected override void OnLateUpdate() => WritePending();
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) WritePending();
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused) WritePending();
+    }
+
+    protected override void OnAppQuit() => WritePending();
 
     public override void OnNone() => LoadFile();
 
@@ -54,10 +77,18 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
         hub.ChangeGameState(GameState.IDLE);
     }
 
-    /// <summary>Replaces the save file with the record, then writes the preference store so the two agree.</summary>
+    /// <summary>Asks for the record to be written at the end of this frame, with the preference store.</summary>
     public void SaveFile(GameplayData data)
     {
-        if (_loaded) GameRecordFile.Save(data);
+        if (_loaded) _pending = data;
+    }
+
+    /// <summary>Replaces the save file with the record asked for, then writes the preference store so the two agree.</summary>
+    public void WritePending()
+    {
+        if (_pending is not { } data) return;
+        _pending = null;
+        GameRecordFile.Save(data);
     }
 
     private void StartListening()
