@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Rendering;
+using PawnShop.Engine.Scenes;
 using PawnShop.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -11,6 +13,8 @@ namespace PawnShop.Engine.Window;
 internal sealed class FrameRenderer : IFrameResources, IDisposable
 {
     private static readonly Color Letterbox = Color.FromHex("#17120F");
+    private static readonly TimeSpan WaitingBudget = TimeSpan.FromMilliseconds(30);
+    private static readonly TimeSpan IdleBudget = TimeSpan.FromMilliseconds(3);
 
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes = new();
@@ -49,6 +53,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         {
             // Icons and canvases render into targets of their own, so everything is built before the frame's passes.
             _preparation.Prepare(host, ui);
+            PrepareAhead(host);
             _scene.Collect(host, _preparation);
             _canvases.Render(_preparation.Canvases);
         }
@@ -59,6 +64,17 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         var height = GetScreenHeight();
         _scene.Draw(viewport, width, height);
         _ui.Draw(ui, viewport, height);
+    }
+
+    /// <summary>Keeps a built scene from going live until what it may show is prepared.</summary>
+    public bool Holds(Scene scene) => !_preparation.IsPreparedAhead(scene);
+
+    // While a scene waits the loading screen shows, so preparing may take most of the frame.
+    private void PrepareAhead(GameHost host)
+    {
+        var budget = host.Scenes.Waiting.Any() ? WaitingBudget : IdleBudget;
+        var end = Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency);
+        _preparation.PrepareAhead(host, () => Stopwatch.GetTimestamp() < end);
     }
 
     public void AddMesh(Mesh mesh, MeshData data) => _meshes.Add(mesh, data);

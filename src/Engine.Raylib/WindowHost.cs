@@ -57,10 +57,12 @@ public sealed class WindowHost
             SetTargetFPS(Options.FrameStats || Options.Observer is not null ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
             renderer = new FrameRenderer(host.Log, Options);
+            host.Scenes.Hold = renderer.Holds;
             Loop(host, renderer);
         }
         finally
         {
+            host.Scenes.Hold = null;
             host.Quit();
             renderer?.Dispose();
             CloseWindow();
