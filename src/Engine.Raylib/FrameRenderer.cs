@@ -25,6 +25,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
     private readonly RoundedImageShader _roundedImages;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly UiLayer _uiLayer;
     private readonly CanvasTextureRenderer _canvases;
     private readonly FramePreparation _preparation;
 
@@ -39,6 +40,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         Font = new UiFont(options.FontPath);
         _scene = new SceneRenderer(_surfaces, _particles);
         _ui = new UiRenderer(Font, _textures, _roundedImages);
+        _uiLayer = new UiLayer(_ui);
         _canvases = new CanvasTextureRenderer(_ui, _textures);
         _preparation = new FramePreparation(options.ContentFolder, this);
     }
@@ -58,12 +60,14 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
             _canvases.Render(_preparation.Canvases);
         }
         BeginDrawing();
-        ClearBackground(Letterbox.ToRaylib());
-        if (!hasPicture) return;
         var width = GetScreenWidth();
         var height = GetScreenHeight();
-        _scene.Draw(viewport, width, height);
-        _ui.Draw(ui, viewport, height);
+        // Where the picture fills the window, clearing to its background saves painting every pixel twice.
+        var cleared = hasPicture && _scene.Background.A >= 1f && viewport.Width >= width && viewport.Height >= height;
+        ClearBackground((cleared ? _scene.Background : Letterbox).ToRaylib());
+        if (!hasPicture) return;
+        _scene.Draw(viewport, width, height, cleared);
+        _uiLayer.Draw(ui, viewport, width, height);
     }
 
     /// <summary>Keeps a built scene from going live until what it may show is prepared.</summary>
@@ -84,6 +88,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
     public void Dispose()
     {
         _canvases.Dispose();
+        _uiLayer.Dispose();
         Font.Dispose();
         _roundedImages.Dispose();
         _particles.Dispose();

@@ -44,11 +44,15 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
     public void DrawAll(IEnumerable<RenderPart> parts, Vector3 eye)
     {
         _transparent.Clear();
+        // Opaque surfaces write alpha 1, so blending would only cost a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var part in parts)
         {
             if (part.Material.IsTransparent) _transparent.Add((part, Vector3.DistanceSquared(eye, part.World.Translation)));
             else Draw(part);
         }
+        Rlgl.EnableColorBlend();
         if (_transparent.Count == 0) return;
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
