@@ -59,9 +59,10 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
             _scene.Collect(host, _preparation);
             _canvases.Render(_preparation.Canvases);
         }
-        BeginDrawing();
         var width = GetScreenWidth();
         var height = GetScreenHeight();
+        if (hasPicture) _uiLayer.Update(ui, viewport, width, height);
+        BeginDrawing();
         // Where the picture fills the window, clearing to its background saves painting every pixel twice.
         var cleared = hasPicture && _scene.Background.A >= 1f && viewport.Width >= width && viewport.Height >= height;
         ClearBackground((cleared ? _scene.Background : Letterbox).ToRaylib());

@@ -26,27 +26,33 @@ internal sealed class UiLayer(UiRenderer ui) : IDisposable
     private (Rect Viewport, Rect Window) _keptFor;
 
     /// <summary>
-    /// Draws the list inside the open frame: straight while it changes, from the kept picture once it holds still.
-    /// A canvas texture's picture can change under an equal list, so a list showing one is always drawn straight.
+    /// Runs before the frame begins drawing: notes whether the list holds still since the last frame and, the first
+    /// time it does, draws it into the kept picture (a target switched to mid-frame would stall the frame's own drawing).
+    /// A canvas texture's picture can change under an equal list, so a list showing one is never kept.
     /// </summary>
-    public void Draw(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int windowWidth, int windowHeight)
+    public void Update(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int windowWidth, int windowHeight)
     {
         var window = new Rect(0, 0, windowWidth, windowHeight);
-        var still = _keptFor == (viewport, window) && _previous.SequenceEqual(commands) && !commands.Any(c => c is UiImageCommand { Texture: CanvasTexture });
+        var still = _keptFor == (viewport, window) && _previous.SequenceEqual(commands)
+            && !commands.Any(c => c is UiImageCommand { Texture: CanvasTexture });
         _previous = commands;
         _keptFor = (viewport, window);
-        if (!still)
+        if (!still) _kept = false;
+        else if (!_kept) Keep(commands, viewport, windowWidth, windowHeight);
+    }
+
+    /// <summary>Draws the list inside the open frame: from the kept picture while it holds still, else straight.</summary>
+    public void Draw(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int windowWidth, int windowHeight)
+    {
+        if (!_kept)
         {
-            _kept = false;
             ui.Draw(commands, viewport, windowHeight);
             return;
         }
-        if (!_kept) Keep(commands, viewport, windowWidth, windowHeight);
         Rlgl.DrawRenderBatchActive();
         BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render targets are stored upside down.
-        var size = new Vector2(windowWidth, windowHeight);
-        DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        DrawTextureRec(_target.Texture, new Rectangle(0, 0, windowWidth, -windowHeight), Vector2.Zero, Raylib_cs.Color.White);
         EndBlendMode();
     }
 
@@ -56,8 +62,6 @@ internal sealed class UiLayer(UiRenderer ui) : IDisposable
         _target = default;
     }
 
-    // Drawn between frames' passes would be cleaner, but the window's pass is open: raylib lets a texture mode
-    // interrupt it and restores the window's target and projection after.
     private void Keep(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int width, int height)
     {
         if (_target.Texture.Width != width || _target.Texture.Height != height)
@@ -65,7 +69,6 @@ internal sealed class UiLayer(UiRenderer ui) : IDisposable
             Dispose();
             _target = LoadRenderTexture(width, height);
         }
-        Rlgl.DrawRenderBatchActive();
         BeginTextureMode(_target);
         ClearBackground(Raylib_cs.Color.Blank);
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);

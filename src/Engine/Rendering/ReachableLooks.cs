@@ -7,8 +7,8 @@ namespace PawnShop.Engine.Rendering;
 
 /// <summary>
 /// Finds the meshes and textures a scene may show later: those of every object, inactive ones too, and of
-/// whatever its components keep in their fields (textures, meshes, materials, templates whose prototypes are
-/// searched in turn, and the game's own data objects and collections holding them). Each object is searched once.
+/// whatever its components keep in their fields (textures, meshes, materials, icons whose templates' prototypes
+/// are searched in turn, and the game's own data objects and collections holding them). Each object is searched once.
 /// </summary>
 internal sealed class ReachableLooks
 {
@@ -56,14 +56,11 @@ internal sealed class ReachableLooks
                     mesh(found);
                     break;
                 case IconTexture icon:
-                    Push(icon.Template);
+                    PushPrototype(icon.Template);
                     texture(icon);
                     break;
                 case TextureDescriptor descriptor:
                     texture(descriptor);
-                    break;
-                case Template template:
-                    PushPrototype(template);
                     break;
                 case Component component:
                     PushFields(component);
@@ -87,7 +84,8 @@ internal sealed class ReachableLooks
         _pending.Push(value);
     }
 
-    // A prototype that cannot be built reports its fault where it is shown.
+    // Only an icon's template is built here, as showing the icon builds it anyway: other templates' builders are
+    // the game's and may touch the running scene. A prototype that cannot be built reports its fault where it is shown.
     private void PushPrototype(Template template)
     {
         try

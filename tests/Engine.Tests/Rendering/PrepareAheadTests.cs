@@ -48,8 +48,11 @@ public class PrepareAheadTests
 
     private sealed record Shelf(TextureDescriptor Sign, Shelf? Next);
 
-    private static Template Cup(string name, int stripes) => new(name, () =>
+    private readonly List<string> _built = [];
+
+    private Template Cup(string name, int stripes) => new(name, () =>
     {
+        _built.Add(name);
         var root = new SceneObject(name);
         new SceneObject("Body", root).AddComponent(new MeshRenderer(Mesh.Cylinder, new Material { MainTexture = new StripesTexture(Color.White, Color.Black, stripes) }));
         return root;
@@ -103,9 +106,11 @@ public class PrepareAheadTests
         Assert.True(calls > 5, $"finished in {calls} calls: the budget was not kept");
         Assert.Equal("Shop", _host.Scenes.ActiveScene.Name);
         Assert.Equal(
-            ["checks 2", "checks 5", "icon Cup", "mesh cylinder", "mesh torus:0.2", "noise 3", "noise 9", "stripes 4", "stripes 6"],
+            ["checks 2", "checks 5", "icon Cup", "mesh cylinder", "mesh torus:0.2", "noise 3", "noise 9", "stripes 4"],
             added.Order());
         Assert.Equal(added, _recorder.Added);
+        // Building a template runs the game's code, so only an icon's template, which showing it builds anyway, is built.
+        Assert.Equal(["Cup"], _built);
     }
 
     [Fact]
