@@ -28,6 +28,7 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
     private readonly Queue<object> _ahead = new();
     private readonly HashSet<Scene> _readyScenes = [];
     private readonly Dictionary<IconPicture, IconTexture> _pictures = [];
+    private readonly Dictionary<TextureDescriptor, Task<byte[]>> _generating = [];
     private (Scene Active, int ActiveRoots, int KeptRoots, int Waiting) _searchedFor;
 
     /// <summary>The enabled mesh renderers on active objects whose mesh is sound, in scene order.</summary>
@@ -100,10 +101,17 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
         if (!_meshes.ContainsKey(mesh.Key)) _ahead.Enqueue(mesh);
     }
 
+    // Procedural pixels depend on the descriptor alone, so a host that keeps them has them generated off the frame
+    // from when they are found; by the time the queue reaches them they are mostly done.
     private void Ahead(TextureDescriptor texture)
     {
-        if (!_textures.Contains(texture)) _ahead.Enqueue(texture);
+        if (_textures.Contains(texture)) return;
+        _ahead.Enqueue(texture);
+        if (resources is not null && IsProcedural(texture) && !_generating.ContainsKey(texture))
+            _generating[texture] = Task.Run(() => TexturePixels.Generate(texture));
     }
+
+    private static bool IsProcedural(TextureDescriptor texture) => texture is NoiseTexture or GradientTexture or StripesTexture or ChecksTexture;
 
     private void Collect(IReadOnlyList<SceneObject> roots)
     {
@@ -214,7 +222,8 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
             // Pixels depend on the descriptor's values alone, so a host that keeps none checks each value once per run.
             default:
                 if (resources is null && GeneratedFine.ContainsKey(descriptor)) return Unkept;
-                var pixels = new PixelSource(TexturePixels.Generate(descriptor), descriptor.Size);
+                // A generation that failed rethrows its fault here, to be reported as any other.
+                var pixels = new PixelSource(_generating.Remove(descriptor, out var generated) ? generated.GetAwaiter().GetResult() : TexturePixels.Generate(descriptor), descriptor.Size);
                 GeneratedFine.TryAdd(descriptor, 0);
                 return pixels;
         }

@@ -111,6 +111,8 @@ public class PrepareAheadTests
         Assert.Equal(added, _recorder.Added);
         // Building a template runs the game's code, so only an icon's template, which showing it builds anyway, is built.
         Assert.Equal(["Cup"], _built);
+        var noise = new NoiseTexture(Color.White, Color.Black, 3);
+        Assert.Equal(TexturePixels.Generate(noise), Assert.IsType<PixelSource>(_recorder.Sources[noise]).Rgba);
     }
 
     [Fact]
