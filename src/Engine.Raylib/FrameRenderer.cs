@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Rendering;
+using PawnShop.Engine.Scenes;
 using PawnShop.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -11,6 +13,8 @@ namespace PawnShop.Engine.Window;
 internal sealed class FrameRenderer : IFrameResources, IDisposable
 {
     private static readonly Color Letterbox = Color.FromHex("#17120F");
+    private static readonly TimeSpan WaitingBudget = TimeSpan.FromMilliseconds(30);
+    private static readonly TimeSpan IdleBudget = TimeSpan.FromMilliseconds(3);
 
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes = new();
@@ -21,6 +25,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
     private readonly RoundedImageShader _roundedImages;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly UiLayer _uiLayer;
     private readonly CanvasTextureRenderer _canvases;
     private readonly FramePreparation _preparation;
 
@@ -35,6 +40,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         Font = new UiFont(options.FontPath);
         _scene = new SceneRenderer(_surfaces, _particles);
         _ui = new UiRenderer(Font, _textures, _roundedImages);
+        _uiLayer = new UiLayer(_ui);
         _canvases = new CanvasTextureRenderer(_ui, _textures);
         _preparation = new FramePreparation(options.ContentFolder, this);
     }
@@ -49,16 +55,31 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         {
             // Icons and canvases render into targets of their own, so everything is built before the frame's passes.
             _preparation.Prepare(host, ui);
+            PrepareAhead(host);
             _scene.Collect(host, _preparation);
             _canvases.Render(_preparation.Canvases);
         }
-        BeginDrawing();
-        ClearBackground(Letterbox.ToRaylib());
-        if (!hasPicture) return;
         var width = GetScreenWidth();
         var height = GetScreenHeight();
-        _scene.Draw(viewport, width, height);
-        _ui.Draw(ui, viewport, height);
+        if (hasPicture) _uiLayer.Update(ui, viewport, width, height);
+        BeginDrawing();
+        // Where the picture fills the window, clearing to its background saves painting every pixel twice.
+        var cleared = hasPicture && _scene.Background.A >= 1f && viewport.Width >= width && viewport.Height >= height;
+        ClearBackground((cleared ? _scene.Background : Letterbox).ToRaylib());
+        if (!hasPicture) return;
+        _scene.Draw(viewport, width, height, cleared);
+        _uiLayer.Draw(ui, viewport, width, height);
+    }
+
+    /// <summary>Keeps a built scene from going live until what it may show is prepared.</summary>
+    public bool Holds(Scene scene) => !_preparation.IsPreparedAhead(scene);
+
+    // While a scene waits the loading screen shows, so preparing may take most of the frame.
+    private void PrepareAhead(GameHost host)
+    {
+        var budget = host.Scenes.Waiting.Any() ? WaitingBudget : IdleBudget;
+        var end = Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency);
+        _preparation.PrepareAhead(host, () => Stopwatch.GetTimestamp() < end);
     }
 
     public void AddMesh(Mesh mesh, MeshData data) => _meshes.Add(mesh, data);
@@ -68,6 +89,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
     public void Dispose()
     {
         _canvases.Dispose();
+        _uiLayer.Dispose();
         Font.Dispose();
         _roundedImages.Dispose();
         _particles.Dispose();

@@ -7,6 +7,7 @@ using PawnShop.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Camera = PawnShop.Engine.Rendering.Camera;
+using Color = PawnShop.Engine.Mathx.Color;
 
 namespace PawnShop.Engine.Window;
 
@@ -37,14 +38,14 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         }
     }
 
-    public void Draw(Rect viewport, int targetWidth, int targetHeight)
+    /// <summary>What the viewport shows behind the scene.</summary>
+    public Color Background => _camera?.Background ?? Fallback.Ambient;
+
+    /// <param name="cleared">The target was cleared to <see cref="Background"/> already, so it is not painted again.</param>
+    public void Draw(Rect viewport, int targetWidth, int targetHeight, bool cleared)
     {
-        if (_camera is not { } camera)
-        {
-            DrawRectangleRec(viewport.ToRaylib(), Fallback.Ambient.ToRaylib());
-            return;
-        }
-        DrawRectangleRec(viewport.ToRaylib(), camera.Background.ToRaylib());
+        if (!cleared) DrawRectangleRec(viewport.ToRaylib(), Background.ToRaylib());
+        if (_camera is not { } camera) return;
         var eye = camera.Transform.Position;
         var view = new Camera3D(eye, camera.Target, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
         Pass3D.Begin(view, camera.ViewMatrix, camera.ProjectionMatrix(viewport.Width / viewport.Height), viewport, targetHeight);

@@ -14,6 +14,7 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
     private readonly TextureCache _textures;
     private readonly Dictionary<ShaderKind, RlMaterial> _slots = [];
     private readonly List<(RenderPart Part, float Distance)> _transparent = [];
+    private readonly List<(RenderPart Part, float Distance, int Order)> _opaque = [];
 
     public SurfaceDrawer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures)
     {
@@ -40,15 +41,27 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         DrawMesh(_meshes.Get(part.Mesh), slot, Matrix4x4.Transpose(part.World));
     }
 
-    /// <summary>Opaque parts first, then transparent ones back to front without writing depth.</summary>
+    /// <summary>
+    /// Opaque parts first, nearest first so hidden pixels fail the depth test before they are shaded, then
+    /// transparent ones back to front without writing depth.
+    /// </summary>
     public void DrawAll(IEnumerable<RenderPart> parts, Vector3 eye)
     {
         _transparent.Clear();
+        _opaque.Clear();
         foreach (var part in parts)
         {
-            if (part.Material.IsTransparent) _transparent.Add((part, Vector3.DistanceSquared(eye, part.World.Translation)));
-            else Draw(part);
+            var distance = Vector3.DistanceSquared(eye, part.World.Translation);
+            if (part.Material.IsTransparent) _transparent.Add((part, distance));
+            else _opaque.Add((part, distance, _opaque.Count));
         }
+        // Equally far parts keep their scene order, so coplanar surfaces overlap as they always did.
+        _opaque.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        // Opaque surfaces write alpha 1, so blending would only cost a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var (part, _, _) in _opaque) Draw(part);
+        Rlgl.EnableColorBlend();
         if (_transparent.Count == 0) return;
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();

@@ -32,12 +32,14 @@ internal sealed class TextureCache(Log log, Func<IconSource, Texture2D> renderIc
         // Redrawn in place as its canvas changes, so it keeps one level: stale mipmaps would show old pictures.
         CanvasSource canvas => Flat(CanvasTextureRenderer.Blank(canvas)),
         PixelSource pixels => Finish(FromPixels(pixels), TextureWrap.Repeat),
+        SharedSource shared => Get(shared.Same),
         _ => throw new ArgumentException($"{source.GetType().Name} is not a texture source this window builds", nameof(source)),
     };
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) UnloadTexture(texture);
+        // Shared pictures are one texture under several descriptors.
+        foreach (var texture in _textures.Values.DistinctBy(t => t.Id)) UnloadTexture(texture);
         _textures.Clear();
         if (_white is { } white) UnloadTexture(white);
         _white = null;

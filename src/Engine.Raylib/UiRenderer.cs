@@ -13,14 +13,18 @@ internal sealed class UiRenderer(UiFont font, TextureCache textures, RoundedImag
 {
     private readonly Stack<Rect> _clips = new();
 
-    public void Draw(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int windowHeight)
+    public void Draw(IReadOnlyList<UiDrawCommand> commands, Rect viewport, int windowHeight) =>
+        Draw(commands, 0, commands.Count, viewport, windowHeight);
+
+    /// <summary>Draws the commands from <paramref name="start"/> to before <paramref name="end"/>; the range opens no clip it does not close.</summary>
+    public void Draw(IReadOnlyList<UiDrawCommand> commands, int start, int end, Rect viewport, int windowHeight)
     {
         var origin = viewport.Position;
         _clips.Clear();
         _clips.Push(viewport);
         Clip(viewport);
-        foreach (var command in commands)
-            switch (command)
+        for (var i = start; i < end; i++)
+            switch (commands[i])
             {
                 case UiRectCommand c:
                     Fill(c.Rect.Offset(origin), c.CornerRadius, c.Color.ToRaylib());

@@ -58,10 +58,12 @@ public sealed class WindowHost
             SetTargetFPS(Options.FrameStats || Options.Observer is not null ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
             renderer = new FrameRenderer(host.Log, Options);
+            host.Scenes.Hold = renderer.Holds;
             Loop(host, renderer, audio);
         }
         finally
         {
+            host.Scenes.Hold = null;
             host.Quit();
             renderer?.Dispose();
             CloseWindow();

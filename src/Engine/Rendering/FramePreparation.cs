@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Particles;
+using PawnShop.Engine.Scenes;
 using PawnShop.Engine.UI;
 
 namespace PawnShop.Engine.Rendering;
@@ -23,6 +24,12 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
     private readonly Dictionary<string, bool> _meshes = [];
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<ParticleEffect> _effects = [];
+    private readonly ReachableLooks _reachable = new();
+    private readonly Queue<object> _ahead = new();
+    private readonly HashSet<Scene> _readyScenes = [];
+    private readonly Dictionary<IconPicture, IconTexture> _pictures = [];
+    private readonly Dictionary<TextureDescriptor, Task<byte[]>> _generating = [];
+    private (Scene Active, int ActiveRoots, int KeptRoots, int Waiting) _searchedFor;
 
     /// <summary>The enabled mesh renderers on active objects whose mesh is sound, in scene order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -51,6 +58,60 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
             Images(host, canvas.Commands);
         }
     }
+
+    /// <summary>
+    /// Prepares, while <paramref name="hasTime"/> holds, what the live scenes and the scenes waiting to go live may
+    /// show later (inactive objects and templates included), so it is ready before the frame that first shows it.
+    /// The objects are searched again whenever a scene or a root object comes or goes. True when all is prepared.
+    /// </summary>
+    public bool PrepareAhead(GameHost host, Func<bool> hasTime)
+    {
+        var scenes = host.Scenes;
+        var waiting = scenes.Waiting.ToList();
+        var now = (scenes.ActiveScene, scenes.ActiveScene.Roots.Count, scenes.Kept.Roots.Count, waiting.Count);
+        if (now != _searchedFor)
+        {
+            _searchedFor = now;
+            _reachable.Restart();
+            foreach (var scene in waiting.Append(scenes.ActiveScene).Append(scenes.Kept))
+                foreach (var root in scene.Roots) _reachable.Add(root);
+        }
+        _reachable.Continue(hasTime, Ahead, Ahead);
+        while (_ahead.Count > 0 && hasTime())
+            switch (_ahead.Dequeue())
+            {
+                case Mesh mesh:
+                    Prepare(host, mesh);
+                    break;
+                case TextureDescriptor texture:
+                    Prepare(host, texture);
+                    break;
+            }
+        _readyScenes.RemoveWhere(s => s.IsLive);
+        if (!_reachable.Done || _ahead.Count > 0) return false;
+        _readyScenes.UnionWith(waiting);
+        return true;
+    }
+
+    /// <summary>True once everything a waiting scene may show has been prepared ahead.</summary>
+    public bool IsPreparedAhead(Scene scene) => _readyScenes.Contains(scene);
+
+    private void Ahead(Mesh mesh)
+    {
+        if (!_meshes.ContainsKey(mesh.Key)) _ahead.Enqueue(mesh);
+    }
+
+    // Procedural pixels depend on the descriptor alone, so a host that keeps them has them generated off the frame
+    // from when they are found; by the time the queue reaches them they are mostly done.
+    private void Ahead(TextureDescriptor texture)
+    {
+        if (_textures.Contains(texture)) return;
+        _ahead.Enqueue(texture);
+        if (resources is not null && IsProcedural(texture) && !_generating.ContainsKey(texture))
+            _generating[texture] = Task.Run(() => TexturePixels.Generate(texture));
+    }
+
+    private static bool IsProcedural(TextureDescriptor texture) => texture is NoiseTexture or GradientTexture or StripesTexture or ChecksTexture;
 
     private void Collect(IReadOnlyList<SceneObject> roots)
     {
@@ -146,7 +207,11 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
                     Prepare(host, part.Material.MainTexture);
                     Prepare(host, part.Material.SecondTexture);
                 }
-                return new IconSource(shot with { Parts = [.. shot.Parts.Where(p => Prepare(host, p.Mesh))] }, icon.Size, icon.Background);
+                var source = new IconSource(shot with { Parts = [.. shot.Parts.Where(p => Prepare(host, p.Mesh))] }, icon.Size, icon.Background);
+                var picture = new IconPicture(source);
+                if (_pictures.TryGetValue(picture, out var same)) return new SharedSource(same);
+                _pictures[picture] = icon;
+                return source;
             case ImageTexture image:
                 var path = Path.Combine(contentFolder, image.Path);
                 if (File.Exists(path)) return new FileSource(path);
@@ -157,7 +222,8 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
             // Pixels depend on the descriptor's values alone, so a host that keeps none checks each value once per run.
             default:
                 if (resources is null && GeneratedFine.ContainsKey(descriptor)) return Unkept;
-                var pixels = new PixelSource(TexturePixels.Generate(descriptor), descriptor.Size);
+                // A generation that failed rethrows its fault here, to be reported as any other.
+                var pixels = new PixelSource(_generating.Remove(descriptor, out var generated) ? generated.GetAwaiter().GetResult() : TexturePixels.Generate(descriptor), descriptor.Size);
                 GeneratedFine.TryAdd(descriptor, 0);
                 return pixels;
         }

@@ -16,3 +16,6 @@ public sealed record IconSource(IconShot Shot, int Size, Color? Background) : Te
 
 /// <summary>A texture a canvas draws into; it starts blank.</summary>
 public sealed record CanvasSource(int Width, int Height) : TextureSource;
+
+/// <summary>The very picture an earlier descriptor already shows; the host shares that texture.</summary>
+public sealed record SharedSource(TextureDescriptor Same) : TextureSource;

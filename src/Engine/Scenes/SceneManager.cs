@@ -22,6 +22,12 @@ public sealed class SceneManager
     public Scene Kept { get; }
     public IReadOnlyList<SceneDefinition> Definitions => _definitions;
 
+    /// <summary>Scenes built and waiting to go live.</summary>
+    public IEnumerable<Scene> Waiting => _loading.Select(o => o.Built).OfType<Scene>();
+
+    /// <summary>Asked before a built scene goes live; true keeps it waiting (a window preparing what it will show).</summary>
+    public Func<Scene, bool>? Hold { get; set; }
+
     /// <summary>Every object that is running: the open scene's, then those kept across loads.</summary>
     public IEnumerable<SceneObject> LiveObjects() => ActiveScene.AllObjects().Concat(Kept.AllObjects());
 
@@ -83,7 +89,7 @@ public sealed class SceneManager
                 operation.Built = scene;
                 operation.Progress = 0.9f;
             }
-            if (!operation.AllowSceneActivation) continue;
+            if (!operation.AllowSceneActivation || Hold?.Invoke(operation.Built) == true) continue;
             _loading.Remove(operation);
             Activate(operation);
         }

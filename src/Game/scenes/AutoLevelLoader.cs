@@ -16,6 +16,8 @@ public sealed class AutoLevelLoader : Component
     /// <summary>Seconds to wait after the A/B set-up before loading starts.</summary>
     public float delay;
     public Slider? loadingBar;
+    /// <summary>What the next scene shows (its items, levels, shop goods): a window prepares their looks while the bar fills.</summary>
+    public object? showsLater;
 
     protected override void OnCreate() => StartRoutine(LoadNext());
 

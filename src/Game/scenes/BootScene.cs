@@ -22,6 +22,6 @@ public static class BootScene
         if (options.AbPanel) GameScene.AddServices(scene, content, ads, options);
         // Switched off, the panel declares the set-up done as soon as it starts.
         ABPanelBuilder.Build(scene.Add(new SceneObject("AB_Controller")), options.AbPanel);
-        new SceneObject("AutoLevelLoader", root).AddComponent(new AutoLevelLoader { loadingBar = bar });
+        new SceneObject("AutoLevelLoader", root).AddComponent(new AutoLevelLoader { loadingBar = bar, showsLater = content });
     }
 }
