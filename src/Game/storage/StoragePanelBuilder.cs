@@ -25,7 +25,7 @@ public static class StoragePanelBuilder
         var header = UiKit.Element(panel, "storageHeader", Anchor.TopStretch, new Vector2(0, Margin), new Vector2(-2 * Margin, 130));
         UiKit.Card(header).BlocksRaycasts = false;
         UiKit.Text(header, "storageTitle", "Storage", UiStyle.HeadingText, UiPalette.Ink, Anchor.Left, new Vector2(UiStyle.CardPadding, 0), new Vector2(400, 80), HorizontalAlign.Left);
-        Button(header, "storageQueryButton", "Find", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(240, 100)).OnClick += ui.GetQueryPanel;
+        Button(header, "storageQueryButton", "Find", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(240, 100)).OnClick += ui.FindButton;
 
         BuildDetails(panel, ui);
         BuildQueryBoard(panel, ui);
@@ -90,7 +90,7 @@ public static class StoragePanelBuilder
         Button(board, "storagePrevQuery", "<", UiPalette.SecondaryGrey, Anchor.Left, new Vector2(24, 0), new Vector2(130, 100)).OnClick += ui.PrevQuery;
         ui.queryHeaderText = UiKit.Text(board, "storageQueryHeaderText", "", UiStyle.BodyText, UiPalette.Ink, Anchor.Center, new Vector2(-70, 0), new Vector2(500, 80));
         Button(board, "storageNextQuery", ">", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-174, 0), new Vector2(130, 100)).OnClick += ui.NextQuery;
-        Button(board, "storageCloseQuery", "X", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(130, 100)).OnClick += ui.CloseQueryPanel;
+        Button(board, "storageCloseQuery", "X", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(130, 100)).OnClick += ui.CloseFind;
         ui.QueryBoard = board;
     }
 

@@ -131,6 +131,22 @@ public sealed class StoragePanelManageMent : Component
 
     public void CloseQueryPanel() => QueryBoard?.SetActive(false);
 
+    /// <summary>The Find button: filters the room by the wanted type before the board counts the matches.</summary>
+    public void FindButton()
+    {
+        storageState = StorageState.itemQuery;
+        Storage?.QueryCheck();
+        GetQueryPanel();
+    }
+
+    /// <summary>The filter board's close: every stored item shows again and taps select as usual.</summary>
+    public void CloseFind()
+    {
+        CloseQueryPanel();
+        Storage?.ClearQueryList();
+        storageState = StorageState.idle;
+    }
+
     public void PolishPanelApper()
     {
         if (alreadyAButtonPressed) return;
