@@ -50,7 +50,7 @@ internal static class AutoplayCommand
     private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour, string? audioOutPath, WindowOptions window)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
-        using var folder = RunFolder.Open(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-autoplay-" + Guid.NewGuid().ToString("N"))));
+        using var folder = RunFolder.OpenOrFresh(dataDir, "autoplay");
         if (folder is null) return 2;
         var dataFolder = folder.Path;
         Console.WriteLine($"data folder: {dataFolder}");

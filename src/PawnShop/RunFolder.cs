@@ -24,6 +24,10 @@ internal sealed class RunFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The given folder, or a new one under the temporary folder named after the command.</summary>
+    public static RunFolder? OpenOrFresh(string? folder, string command) =>
+        Open(System.IO.Path.GetFullPath(folder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"pawnshop-{command}-{Guid.NewGuid():N}")));
+
     /// <summary>The folder ready for the game, or null after printing the one line that says why not.</summary>
     public static RunFolder? Open(string folder)
     {

@@ -5,6 +5,7 @@ using PawnShop.Engine.Platform;
 using PawnShop.Engine.Window;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
+using PawnShop.Game.Core;
 using PawnShop.Game.Tour;
 
 namespace PawnShop;
@@ -32,10 +33,10 @@ internal static class TourCommand
     private static int Run(string? outFolder, string? dataDir, bool headless, int seed, string? audioOutPath)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
-        using var folder = RunFolder.Open(Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), "pawnshop-tour-" + Guid.NewGuid().ToString("N"))));
+        using var folder = RunFolder.OpenOrFresh(dataDir, "tour");
         if (folder is null) return 2;
         var dataFolder = folder.Path;
-        if (File.Exists(Path.Combine(dataFolder, "savefile.data")))
+        if (File.Exists(SaveGameFile.PathIn(dataFolder)))
         {
             Console.Error.WriteLine($"The tour starts from a first start: {dataFolder} already holds a game.");
             return 2;

@@ -11,15 +11,8 @@ public sealed class HeadlessHost(GameHost host, string contentFolder, float step
 {
     private readonly FramePreparation _preparation = new(contentFolder);
 
-    public GameHost Host { get; } = Recorded(host);
+    public GameHost Host { get; } = host;
     public float Step { get; } = step > 0 ? step : throw new ArgumentOutOfRangeException(nameof(step), step, "The step must be positive");
-
-    // Tests read what the game asked to hear, frame by frame.
-    private static GameHost Recorded(GameHost host)
-    {
-        host.Audio.StartRecording();
-        return host;
-    }
 
     public void RunFrame()
     {

@@ -29,12 +29,8 @@ public static class IconFraming
     public static IconShot Frame(SceneObject root, float yaw, float pitch)
     {
         Matrix4x4.Invert(root.Transform.WorldMatrix, out var toRoot);
-        var parts = new List<RenderPart>();
-        Collect(root, toRoot, parts);
-
-        var bounds = parts.Count == 0
-            ? new Bounds(new Vector3(-0.5f), new Vector3(0.5f))
-            : parts.Select(p => MeshGeometry.BoundsOf(p.Mesh).Transformed(p.World)).Aggregate((a, b) => a.Encapsulate(b));
+        var parts = ShownParts.Of(root, toRoot);
+        var bounds = ShownParts.BoundsOf(parts) ?? new Bounds(new Vector3(-0.5f), new Vector3(0.5f));
 
         var yawRad = yaw * MathF.PI / 180f;
         var pitchRad = pitch * MathF.PI / 180f;
@@ -58,13 +54,5 @@ public static class IconFraming
         distance = MathF.Max(distance, 0.01f);
         var near = MathF.Max(0.005f, distance - depth * 1.5f);
         return new IconShot(parts, target + back * distance, target, up, near, distance + depth * 1.5f + 0.01f);
-    }
-
-    private static void Collect(SceneObject node, Matrix4x4 toRoot, List<RenderPart> parts)
-    {
-        foreach (var renderer in node.GetComponents<MeshRenderer>())
-            if (renderer.Enabled) parts.Add(new RenderPart(renderer.Mesh, renderer.Material, node.Transform.WorldMatrix * toRoot));
-        foreach (var child in node.Children)
-            if (child.ActiveSelf) Collect(child, toRoot, parts);
     }
 }

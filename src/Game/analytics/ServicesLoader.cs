@@ -33,7 +33,7 @@ public static class ServicesLoader
         catch (InvalidOperationException)
         {
             // The document finds lone surrogate escapes only when it turns a name or a string into text.
-            throw new ContentException($"{ContentFile.Label(FileName)}: {HttpsLinksFile.NotText}");
+            throw new ContentException($"{ContentFile.Label(FileName)}: {LinedJson.NotText}");
         }
     }
 

@@ -216,12 +216,10 @@ public sealed class AutoplayBot : Component
     {
         var level = hub.currentLevelData;
         if (level.customerType != CustomerType.THIEF && TryBonus(hub, level)) return;
-        switch (Answer(hub, level))
-        {
-            case CustomerInputType.CALL_POLICE: _ui.Swipe(0.5f, 0.75f, 0.5f, 0.35f); Summary.PoliceCalls++; break;
-            case CustomerInputType.ACCEPTED: _ui.Swipe(0.25f, 0.55f, 0.8f, 0.55f); break;
-            default: _ui.Swipe(0.8f, 0.55f, 0.25f, 0.55f); Summary.Rejected++; break;
-        }
+        var answer = Answer(hub, level);
+        _ui.SwipeAnswer(answer);
+        if (answer == CustomerInputType.CALL_POLICE) Summary.PoliceCalls++;
+        else if (answer != CustomerInputType.ACCEPTED) Summary.Rejected++;
     }
 
     // Thieves are reported; a seller is paid when the estimate beats the price and money is left over;

@@ -16,19 +16,5 @@ public static class ItemBounds
 
     public static Bounds World(SceneObject root) => Of(root, Matrix4x4.Identity);
 
-    private static Bounds Of(SceneObject root, Matrix4x4 frame)
-    {
-        var boxes = Shown(root).Select(r => MeshGeometry.BoundsOf(r.Mesh).Transformed(r.Transform.WorldMatrix * frame)).ToList();
-        return boxes.Count == 0 ? default : boxes.Aggregate((a, b) => a.Encapsulate(b));
-    }
-
-    // The root counts even while inactive, as a template's prototype is; below it only what shows.
-    private static IEnumerable<MeshRenderer> Shown(SceneObject node)
-    {
-        foreach (var renderer in node.GetComponents<MeshRenderer>())
-            if (renderer.Enabled) yield return renderer;
-        foreach (var child in node.Children)
-            if (child.ActiveSelf)
-                foreach (var renderer in Shown(child)) yield return renderer;
-    }
+    private static Bounds Of(SceneObject root, Matrix4x4 frame) => ShownParts.BoundsOf(ShownParts.Of(root, frame)) ?? default;
 }

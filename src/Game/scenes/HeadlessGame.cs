@@ -49,6 +49,8 @@ public sealed class HeadlessGame : IDisposable
             TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
         });
         _headless = new HeadlessHost(Host, GameContentLoader.DefaultFolder);
+        // Tests read what the game asked to hear; a long bot or tour run keeps no such list.
+        Host.Audio.StartRecording();
         Driver = new UiDriver(Host, input);
         GameBoot.Boot(Host, content, ads, options);
     }

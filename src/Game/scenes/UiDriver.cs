@@ -3,6 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Scenes;
 
@@ -45,6 +46,17 @@ public sealed class UiDriver(GameHost host, ScriptedInput input)
 
     public void Swipe(float fromX, float fromY, float toX, float toY, int frames = 10) =>
         Input.Swipe(ScreenPoint(fromX, fromY), ScreenPoint(toX, toY), frames);
+
+    /// <summary>Answers the open deal as a player's drag does: right accepts, left rejects, up calls the police.</summary>
+    public void SwipeAnswer(CustomerInputType answer)
+    {
+        switch (answer)
+        {
+            case CustomerInputType.ACCEPTED: Swipe(0.25f, 0.55f, 0.8f, 0.55f); break;
+            case CustomerInputType.CALL_POLICE: Swipe(0.5f, 0.75f, 0.5f, 0.35f); break;
+            default: Swipe(0.8f, 0.55f, 0.25f, 0.55f); break;
+        }
+    }
 
     public void Hold(float x, float y, double seconds) => Input.PressAt(ScreenPoint(x, y)).Hold(seconds).Release();
 

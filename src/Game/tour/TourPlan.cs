@@ -26,16 +26,8 @@ internal sealed class TourPlan
         Add(new TourStep("key " + key, null, ready ?? (_ => true), c => c.Ui.Key(key), then ?? (_ => true)));
 
     /// <summary>Waits for the deal panel, then answers with a swipe across the shop.</summary>
-    public TourPlan Answer(CustomerInputType answer)
-    {
-        var (fromX, fromY, toX, toY) = answer switch
-        {
-            CustomerInputType.ACCEPTED => (0.25f, 0.55f, 0.8f, 0.55f),
-            CustomerInputType.REJECTED => (0.8f, 0.55f, 0.25f, 0.55f),
-            _ => (0.5f, 0.75f, 0.5f, 0.35f),
-        };
-        return Add(new TourStep("swipe " + answer, null, Dealing, c => c.Ui.Swipe(fromX, fromY, toX, toY), _ => true));
-    }
+    public TourPlan Answer(CustomerInputType answer) =>
+        Add(new TourStep("swipe " + answer, null, Dealing, c => c.Ui.SwipeAnswer(answer), _ => true));
 
     /// <summary>Sets something up directly, for a screen that would otherwise take long to reach.</summary>
     public TourPlan Do(string label, Action<TourContext> act, Func<TourContext, bool>? ready = null, Func<TourContext, bool>? then = null) =>

@@ -1,10 +1,11 @@
 using System.Text;
 using System.Text.Json;
-using PawnShop.Game.Content;
+namespace PawnShop.Game.Content;
 
-namespace PawnShop.Game.Audio;
-
-/// <summary>A JSON value with the line it starts on, so a content message can point at it.</summary>
+/// <summary>
+/// A content file's JSON value with the line it starts on, so a content message can point at it. An empty
+/// file reads as a value of no kind on line 1, for the caller to say what it expected.
+/// </summary>
 internal sealed class LinedJson
 {
     private LinedJson(JsonTokenType kind, int line) => (Kind, Line) = (kind, line);
@@ -21,12 +22,15 @@ internal sealed class LinedJson
     public static LinedJson Parse(string label, byte[] bytes)
     {
         var text = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
-        var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        var reader = new Utf8JsonReader(text);
         int LineAt(long offset) => 1 + text.AsSpan(0, (int)offset).Count((byte)'\n');
         try
         {
-            if (!reader.Read()) throw new ContentException($"{label} line 1: the file is empty");
-            return Read(ref reader, LineAt);
+            if (!reader.Read()) return new LinedJson(JsonTokenType.None, 1);
+            var root = Read(ref reader, LineAt);
+            // What follows the value must be well-formed too.
+            while (reader.Read()) { }
+            return root;
         }
         catch (JsonException e)
         {
@@ -34,9 +38,12 @@ internal sealed class LinedJson
         }
         catch (InvalidOperationException)
         {
-            throw new ContentException($"{label} line {LineAt(reader.TokenStartIndex)}: {HttpsLinksFile.NotText}");
+            throw new ContentException($"{label} line {LineAt(reader.TokenStartIndex)}: {NotText}");
         }
     }
+
+    // The reader finds bad UTF-8 and lone surrogate escapes only when it turns a string into text.
+    internal const string NotText = "a string is not valid text (bad UTF-8, or a \\u escape of half a character)";
 
     private static LinedJson Read(ref Utf8JsonReader reader, Func<long, int> lineAt)
     {

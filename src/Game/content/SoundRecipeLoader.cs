@@ -1,7 +1,7 @@
 using System.Text.Json;
-using PawnShop.Game.Content;
+using PawnShop.Game.Audio;
 
-namespace PawnShop.Game.Audio;
+namespace PawnShop.Game.Content;
 
 /// <summary>
 /// Reads content/sounds.json: { "sounds": { "NAME": { "gain", "loop", "length", "layers": [ ... ] } } },
