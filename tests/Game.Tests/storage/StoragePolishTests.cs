@@ -1,8 +1,6 @@
 using PawnShop.Engine.Animation;
 using PawnShop.Game.Items;
-using PawnShop.Game.Scenes;
 using PawnShop.Game.Storage;
-using PawnShop.Game.Tests.Scenes;
 
 namespace PawnShop.Game.Tests.Storage;
 
@@ -11,14 +9,8 @@ public class StoragePolishTests
     [Fact]
     public void Leaving_a_polish_in_the_storage_room_fires_add20_on_the_quick_sell_button()
     {
-        using var dir = new TempDataDir();
-        using var game = HeadlessGame.Start(dir.Path);
-        var storage = game.Find<StorageManager>()!;
-        storage.AddAnItemToStorage(2);
-        game.Press("startButton");
-        game.Step(3);
-        game.Press("storageButton");
-        game.RunUntil(() => storage.Panel is { StorageOn: true, transition: false, WhiteValue: 0f }, 120);
+        using var room = new StorageRoomGame(2);
+        var (game, storage) = (room.Game, room.Storage);
         storage.itemSlots[0].GetComponent<StorageSlot>()!.ButtonCheck();
         var animator = storage.Panel!.ButtonQuickSell?.GetComponentInChildren<Animator>(includeInactive: true);
         Assert.NotNull(animator);
