@@ -1,7 +1,6 @@
 using System.Collections;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
-using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.Routines;
 using PawnShop.Engine.UI;
@@ -438,18 +437,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         }
         SetText(claim_300_dollarText, profit > 0 ? "Claim $300" : "Recover $300");
         SetText(claim_x3Text, "Claim X3");
-        if (pawnshopManager is { } hub && profitBackground is not null) profitBackground.Color = ProfitTint(hub, profit);
-        // An even day lost nothing, so it gets no frown.
-        dayEndEmojiAnim?.SetBool(ReportFace.Happy, profit >= 0);
+        if (pawnshopManager is { } hub && profitBackground is not null) profitBackground.Color = profit > 0 ? hub.greenColor : hub.redColor;
+        dayEndEmojiAnim?.SetBool(ReportFace.Happy, profit > 0);
     }
-
-    /// <summary>Green for a gain, red for a loss, and neither for a day that broke even.</summary>
-    private static Color ProfitTint(BasePawnshopManager hub, int profit) => profit switch
-    {
-        > 0 => hub.greenColor,
-        < 0 => hub.redColor,
-        _ => UiPalette.SecondaryGrey,
-    };
 
     private static void SetText(Label? label, string text)
     {

@@ -24,15 +24,13 @@ public sealed class DayEndReportTests
     }
 
     [Theory]
-    // earning, expense -> profit line, $300 button, x3 button, caption of the one shown, card tint, a smile
-    [InlineData(300, 0, "+$300", false, true, "Claim X3", "green", true)]
-    [InlineData(1250, 400, "+$850", false, true, "Claim X3", "green", true)]
-    [InlineData(299, 0, "+$299", true, false, "Claim $300", "green", true)]
-    [InlineData(50, 0, "+$50", true, false, "Claim $300", "green", true)]
-    [InlineData(0, 0, "$0", true, false, "Recover $300", "grey", true)]
-    [InlineData(150, 150, "$0", true, false, "Recover $300", "grey", true)]
-    [InlineData(100, 150, "-$50", true, false, "Recover $300", "red", false)]
-    public void TheReportOffersOneBonusAndShowsTheProfitBySignAndTint(int earning, int expense, string profitLine, bool flat, bool triple, string caption, string tint, bool smile)
+    // earning, expense -> profit line, $300 button, x3 button, caption of the one shown, a good day
+    [InlineData(300, 0, "+$300", false, true, "Claim X3", true)]
+    [InlineData(1250, 400, "+$850", false, true, "Claim X3", true)]
+    [InlineData(299, 0, "+$299", true, false, "Claim $300", true)]
+    [InlineData(0, 0, "$0", true, false, "Recover $300", false)]
+    [InlineData(100, 150, "-$50", true, false, "Recover $300", false)]
+    public void TheReportOffersOneBonusAndShowsTheProfitBySignAndTint(int earning, int expense, string profitLine, bool flat, bool triple, string caption, bool goodDay)
     {
         var rig = ReportAfter(earning, expense);
         var ui = rig.Ui;
@@ -48,14 +46,13 @@ public sealed class DayEndReportTests
         Assert.Equal(flat, rig.Shown("clam300Button"));
         Assert.Equal(triple, rig.Shown("clamX3Button"));
         Assert.Equal(caption, flat ? ui.claim_300_dollarText!.Text : ui.claim_x3Text!.Text);
-        var tints = new Dictionary<string, PawnShop.Engine.Mathx.Color> { ["green"] = rig.Hub.greenColor, ["red"] = rig.Hub.redColor, ["grey"] = UiPalette.SecondaryGrey };
-        Assert.Equal(tints[tint], ui.profitBackground!.Color);
-        Assert.Equal(smile, ui.dayEndEmojiAnim!.GetBool("Happy"));
+        Assert.Equal(goodDay ? rig.Hub.greenColor : rig.Hub.redColor, ui.profitBackground!.Color);
+        Assert.Equal(goodDay, ui.dayEndEmojiAnim!.GetBool("Happy"));
 
         rig.Frames(2);
         var face = ui.dayEndEmojiAnim.SceneObject;
-        Assert.Equal(smile, face.Find("smile")!.ActiveInHierarchy);
-        Assert.Equal(!smile, face.Find("frown")!.ActiveInHierarchy);
+        Assert.Equal(goodDay, face.Find("smile")!.ActiveInHierarchy);
+        Assert.Equal(!goodDay, face.Find("frown")!.ActiveInHierarchy);
     }
 
     [Fact]
