@@ -41,9 +41,6 @@ public static class CharacterCast
         ]),
     ];
 
-    /// <summary>The very important customer is the one who dresses like money.</summary>
-    public static int VipIndex => Customers.ToList().FindIndex(d => d.Name == "Banker");
-
     public static readonly CharacterDesign Robber = new("Robber",
     [
         new("Robber", C("#D2A679"), C("#2C2C34"), C("#1F1F26"), C("#111111"), C("#111111"), HairStyle.Bald, Headwear.Balaclava, C("#1A1A1F"), Build: 1.15f, Temper: Mood.Menacing),

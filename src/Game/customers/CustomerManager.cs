@@ -117,7 +117,6 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         {
             CustomerType.THIEF => Math.Clamp(pawnshopManager?.pawnshopUIManager?.currentThiefIndex ?? 0, 0, customers.Count - 1),
             CustomerType.ROBBER => customers.Count - 1,
-            CustomerType.VIP => Math.Min(CharacterCast.VipIndex, customers.Count - 1),
             _ => Host.Random.Next(0, Math.Max(1, customers.Count - 1)),
         };
         currentCustomerController = customers[index];

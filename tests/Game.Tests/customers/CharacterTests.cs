@@ -90,18 +90,6 @@ public class CharacterTests
     }
 
     [Fact]
-    public void TheVipComesDressedLikeMoneyWithGoldOnHimAndOnlyHeWearsIt()
-    {
-        var rig = new CustomerRig(new PawnShop.Game.Core.LevelData { customerType = PawnShop.Game.Core.CustomerType.VIP });
-        rig.StartDay();
-
-        var shown = Assert.Single(rig.Customer.meshes, m => m.ActiveSelf);
-        foreach (var gold in new[] { "Gold Watch", "Gold Chain", "Gold Ring", "Tie" })
-            Assert.True(shown.FindDeep(gold)?.ActiveInHierarchy, gold);
-        Assert.All(rig.Stage.Customers.Where(c => c != rig.Customer), c => Assert.Null(c.SceneObject.FindDeep("Gold Watch")));
-    }
-
-    [Fact]
     public void ThePoliceOfficerWearsAPeakedCapAndWalksLikeEveryoneElse()
     {
         var officer = CharacterBuilder.BuildPoliceOfficer(new SceneObject("Parent"), CustomerAnimations.Create());
