@@ -63,7 +63,7 @@ internal static class AutoplayCommand
         using var audioOut = AudioOut.Listen(host, audioOutPath);
         // Nobody is there to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
-        GameBoot.Boot(host, content, ads);
+        using var session = GameBoot.Boot(host, content, ads);
         folder.TellProblems();
 
         var botObject = new SceneObject("AutoplayBot");

@@ -30,7 +30,7 @@ internal static class PlayCommand
         using var audioOut = AudioOut.Listen(host, settings.AudioOut);
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
-        GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });
+        using var session = GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });
         folder.TellProblems();
 
         try

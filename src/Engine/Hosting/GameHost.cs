@@ -24,6 +24,8 @@ public sealed record GameHostOptions
     public LinkOpener? Links { get; init; }
     /// <summary>Seeds <see cref="GameHost.Random"/>; null picks a seed from the clock.</summary>
     public int? Seed { get; init; }
+    /// <summary>The wall clock the game reads for dates; tests and replays pass their own.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
     /// <summary>Rethrow exceptions from components instead of logging them and going on (tests want this).</summary>
     public bool RethrowExceptions { get; init; }
 }
@@ -48,6 +50,7 @@ public sealed class GameHost
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         // Only the app opens real links; a host built for tests or bots records them.
         Links = options.Links ?? new LinkOpener(Log, new RecordingProcessStarter());
+        Clock = options.Clock;
         Seed = options.Seed ?? Environment.TickCount;
         Random = new Random(Seed);
         Tweens = new TweenRunner(ReportException);
@@ -63,6 +66,7 @@ public sealed class GameHost
     public ITextMeasurer TextMeasurer { get; set; }
     public LinkOpener Links { get; }
     public int Seed { get; }
+    public TimeProvider Clock { get; }
     /// <summary>The game's one source of randomness, so a seed replays a run.</summary>
     public Random Random { get; }
     public GameTime Time { get; } = new();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestrum;
 using PawnShop.Game.Analytics;
+using PawnShop.Game.Core;
 
 namespace Tenvale.ABTesting;
 
@@ -10,15 +11,18 @@ namespace Tenvale.ABTesting;
 /// </summary>
 public static class ABManager
 {
-    /// <summary>The ad system is ready.</summary>
-    public static bool has_Activated;
+    private static readonly PerGame<bool> Activated = new(() => false);
 
-    private static Dictionary<ABtype, HardAB>? _allSettings;
-
-    public static IReadOnlyDictionary<ABtype, HardAB> allSettings => _allSettings ??= new()
+    // Each game reads the values from its own store.
+    private static readonly PerGame<IReadOnlyDictionary<ABtype, HardAB>> Settings = new(() => new Dictionary<ABtype, HardAB>
     {
         [ABtype.gadsmeOn] = new HardAB(nameof(ABtype.gadsmeOn), ""),
-    };
+    });
+
+    /// <summary>The ad system is ready.</summary>
+    public static bool has_Activated { get => Activated.Value; set => Activated.Value = value; }
+
+    public static IReadOnlyDictionary<ABtype, HardAB> allSettings => Settings.Value;
 
     public static string GetValueString(ABtype type) => allSettings[type].GetValue();
 
@@ -32,13 +36,6 @@ public static class ABManager
         long.TryParse(GetValueString(type), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0L;
 
     public static bool GetValueBool(ABtype type) => bool.TryParse(GetValueString(type), out var v) && v;
-
-    /// <summary>A fresh boot reads the values from its own store.</summary>
-    internal static void ResetGlobals()
-    {
-        _allSettings = null;
-        has_Activated = false;
-    }
 
     /// <summary>One test's value, stored under "AB_KEY_" and its name; empty means unassigned.</summary>
     public sealed class HardAB

@@ -1,3 +1,4 @@
+using PawnShop.Game.Core;
 using System.Collections;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Routines;
@@ -18,9 +19,12 @@ public sealed class AB_Controller : Component
     public const string NoRowEdited = "Currently editing element is null! THIS IS BUG!";
     public const string EmptyValue = "Can not apply this value! It is null or empty!";
 
-    public static AB_Controller? instance;
-    public static bool ABTestUI_Done;
-    public static UIElemABTest? currentlyEditingElement;
+    private static readonly PerGame<AB_Controller?> Slot = new(() => null);
+    public static AB_Controller? instance { get => Slot.Value; set => Slot.Value = value; }
+    private static readonly PerGame<bool> ABTestUI_DoneSlot = new(() => false);
+    public static bool ABTestUI_Done { get => ABTestUI_DoneSlot.Value; set => ABTestUI_DoneSlot.Value = value; }
+    private static readonly PerGame<UIElemABTest?> CurrentlyEditingElementSlot = new(() => null);
+    public static UIElemABTest? currentlyEditingElement { get => CurrentlyEditingElementSlot.Value; set => CurrentlyEditingElementSlot.Value = value; }
 
     public Template? elementPrefab;
     public SceneObject? rootCanvas;
@@ -43,14 +47,6 @@ public sealed class AB_Controller : Component
         if (instance is not { } panel) return;
         if (panel.dialogueBoxTxt is not null) panel.dialogueBoxTxt.Text = msg;
         panel.dialogueBox?.SetActive(true);
-    }
-
-    /// <summary>A fresh boot in the same process starts before any set-up.</summary>
-    internal static void ClearInstance()
-    {
-        instance = null;
-        ABTestUI_Done = false;
-        currentlyEditingElement = null;
     }
 
     protected override void OnCreate() => StartRoutine(SetUp());

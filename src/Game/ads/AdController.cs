@@ -29,14 +29,21 @@ public sealed class AdController : Component
     public OnCompleteAdFuc? intersitialDel;
     public OnCompleteAdFuc? rewardedDel;
 
-    public static AdController? instance;
-    public static bool isSDKready;
-    public static bool hasShownVideoAd;
-    public static bool hasDismissedVideoAd;
-    public static bool hasShownInterstitial;
-    public static bool hasDismissedIntersitial;
-    public static bool isShowingBanner;
-    private static HardData<bool>? _isUserEU;
+    private static readonly PerGame<AdController?> Slot = new(() => null);
+    public static AdController? instance { get => Slot.Value; set => Slot.Value = value; }
+    private static readonly PerGame<bool> IsSDKreadySlot = new(() => false);
+    public static bool isSDKready { get => IsSDKreadySlot.Value; set => IsSDKreadySlot.Value = value; }
+    private static readonly PerGame<bool> HasShownVideoAdSlot = new(() => false);
+    public static bool hasShownVideoAd { get => HasShownVideoAdSlot.Value; set => HasShownVideoAdSlot.Value = value; }
+    private static readonly PerGame<bool> HasDismissedVideoAdSlot = new(() => false);
+    public static bool hasDismissedVideoAd { get => HasDismissedVideoAdSlot.Value; set => HasDismissedVideoAdSlot.Value = value; }
+    private static readonly PerGame<bool> HasShownInterstitialSlot = new(() => false);
+    public static bool hasShownInterstitial { get => HasShownInterstitialSlot.Value; set => HasShownInterstitialSlot.Value = value; }
+    private static readonly PerGame<bool> HasDismissedIntersitialSlot = new(() => false);
+    public static bool hasDismissedIntersitial { get => HasDismissedIntersitialSlot.Value; set => HasDismissedIntersitialSlot.Value = value; }
+    private static readonly PerGame<bool> IsShowingBannerSlot = new(() => false);
+    public static bool isShowingBanner { get => IsShowingBannerSlot.Value; set => IsShowingBannerSlot.Value = value; }
+    private static readonly PerGame<HardData<bool>> UserEuSlot = new(() => new HardData<bool>(IsUserEuKey, false));
 
     // Counters instead of stopped routines: a waiting routine acts only if nothing newer came since it began.
     private int _loadCount;
@@ -54,7 +61,7 @@ public sealed class AdController : Component
         set => UserEuSetting.value = value;
     }
 
-    private static HardData<bool> UserEuSetting => _isUserEU ??= new HardData<bool>(IsUserEuKey, false);
+    private static HardData<bool> UserEuSetting => UserEuSlot.Value;
 
     private IAdNetwork Network => _network ?? throw new InvalidOperationException("The ad controller has not started");
     private AdUnits Units => adUnits ?? throw NotConfigured();
@@ -69,14 +76,6 @@ public sealed class AdController : Component
     {
         if (instance is null) answer(false);
         else instance.ShowRewarded(answer);
-    }
-
-    /// <summary>A fresh boot in the same process starts without the old adapter.</summary>
-    internal static void ClearInstance()
-    {
-        instance = null;
-        isSDKready = hasShownVideoAd = hasDismissedVideoAd = hasShownInterstitial = hasDismissedIntersitial = isShowingBanner = false;
-        _isUserEU = null;
     }
 
     protected override void OnCreate()

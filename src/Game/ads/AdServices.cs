@@ -1,11 +1,13 @@
+using PawnShop.Game.Core;
+
 namespace PawnShop.Game.Ads;
 
-/// <summary>The ad network of this run, chosen by whoever boots the game.</summary>
+/// <summary>The ad network of this game, chosen by whoever boots it.</summary>
 public static class AdServices
 {
-    private static IAdNetwork? _network;
+    private static readonly PerGame<IAdNetwork?> Chosen = new(() => null);
 
-    public static IAdNetwork Network => _network ?? throw new InvalidOperationException("No ad network has been set");
+    public static IAdNetwork Network => Chosen.Value ?? throw new InvalidOperationException("No ad network has been set");
 
-    public static void Use(IAdNetwork network) => _network = network;
+    public static void Use(IAdNetwork network) => Chosen.Value = network;
 }

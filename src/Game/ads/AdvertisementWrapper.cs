@@ -10,24 +10,24 @@ public sealed class AdvertisementWrapper
     private const float InterstitialPause = 30f;
     private const int FirstInterstitialLevel = 4;
 
-    public static AdvertisementWrapper? instance;
+    private static readonly PerGame<AdvertisementWrapper?> Slot = new(() => null);
+    public static AdvertisementWrapper? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public float lastTimeInterstitial;
     public float lastTimeRewarded;
     public int lastLevelInterstitial;
     public int lastLevelRewarded;
 
+    private static readonly PerGame<Action?> RewardedStartListeners = new(() => null);
+
     /// <summary>A rewarded video was requested.</summary>
-    public static event Action? OnRewardedAdStartPlay;
+    public static event Action? OnRewardedAdStartPlay
+    {
+        add => RewardedStartListeners.Value += value;
+        remove => RewardedStartListeners.Value -= value;
+    }
 
     public static void InitSystem() => instance = new AdvertisementWrapper();
-
-    /// <summary>A fresh boot in the same process starts without the old gate and its listeners.</summary>
-    internal static void Reset()
-    {
-        instance = null;
-        OnRewardedAdStartPlay = null;
-    }
 
     /// <summary>A rewarded video offered at a placement, which analytics learns before the request.</summary>
     public static void AdIteration(string placement, Action<bool> OnComplete, bool isRestart, bool isInterstitial)
@@ -104,7 +104,7 @@ public sealed class AdvertisementWrapper
     {
         MarkRewarded();
         AnalyticsControllerOriginal.SetCurrentLevelForRV_Analytics(lastLevelRewarded);
-        OnRewardedAdStartPlay?.Invoke();
+        RewardedStartListeners.Value?.Invoke();
         InputBlocker.instance?.BlockInput(true);
         AdController.ShowRewardedVideoAd(result =>
         {

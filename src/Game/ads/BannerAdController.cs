@@ -1,3 +1,4 @@
+using PawnShop.Game.Core;
 using System.Collections;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
@@ -10,24 +11,19 @@ public sealed class BannerAdController : Component
 {
     private const float RefreshSeconds = 5f;
 
-    public static BannerAdController? instance;
-    public static bool initialzed;
+    private static readonly PerGame<BannerAdController?> Slot = new(() => null);
+    public static BannerAdController? instance { get => Slot.Value; set => Slot.Value = value; }
+    private static readonly PerGame<bool> InitialzedSlot = new(() => false);
+    public static bool initialzed { get => InitialzedSlot.Value; set => InitialzedSlot.Value = value; }
     /// <summary>What the game would like; the banner loop does not ask.</summary>
-    public static bool gameThinksEnabled;
+    private static readonly PerGame<bool> GameThinksEnabledSlot = new(() => false);
+    public static bool gameThinksEnabled { get => GameThinksEnabledSlot.Value; set => GameThinksEnabledSlot.Value = value; }
 
     public bool firstInitDone;
     /// <summary>The banner's ad unit, from content/services.json.</summary>
     public string? bannerAdUnit;
 
     public static void Active(bool enable) => gameThinksEnabled = enable;
-
-    /// <summary>A fresh boot in the same process starts without the old banner.</summary>
-    internal static void ClearInstance()
-    {
-        instance = null;
-        initialzed = false;
-        gameThinksEnabled = false;
-    }
 
     protected override void OnCreate()
     {

@@ -1,5 +1,4 @@
 using Kestrum;
-using PawnShop.Engine.Hosting;
 using PawnShop.Game.Core;
 
 namespace PawnShop.Game.Analytics;
@@ -12,18 +11,10 @@ public static class AnalyticsConsent
 {
     public const string Key = "ANALYTICS_ENABLED";
 
-    private static (GameHost Host, HardData<bool> Data)? _setting;
+    private static readonly PerGame<HardData<bool>> Setting = new(() => new HardData<bool>(Key, true));
 
-    /// <summary>The persisted setting, allowed unless the player switched it off; built once per host.</summary>
-    public static HardData<bool> ShowAnal
-    {
-        get
-        {
-            var host = GamePlatform.Host;
-            if (_setting is not { } setting || setting.Host != host) _setting = setting = (host, new HardData<bool>(Key, true));
-            return setting.Data;
-        }
-    }
+    /// <summary>The persisted setting, allowed unless the player switched it off; one per game.</summary>
+    public static HardData<bool> ShowAnal => Setting.Value;
 
     public static bool IsAllowed => ShowAnal.value;
 }

@@ -30,7 +30,8 @@ public sealed class AnalyticsControllerOriginal : Component
     public const string InterstitialShownEvent = "interstitial_shown";
     public const string MissionLevel = "Level";
 
-    public static AnalyticsControllerOriginal? instance;
+    private static readonly PerGame<AnalyticsControllerOriginal?> Slot = new(() => null);
+    public static AnalyticsControllerOriginal? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public bool isDebugMessgaeEnabled;
     public string cur_placement_no_RV_Analytics = "";
@@ -85,8 +86,6 @@ public sealed class AnalyticsControllerOriginal : Component
 
     /// <summary>A rewarded video was requested; the events that count come from the network.</summary>
     public static void OnStartRewardedAd() { }
-
-    internal static void ClearInstance() => instance = null;
 
     protected override void OnCreate()
     {

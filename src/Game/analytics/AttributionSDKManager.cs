@@ -1,3 +1,4 @@
+using PawnShop.Game.Core;
 using PawnShop.Engine.Core;
 
 namespace PawnShop.Game.Analytics;
@@ -5,7 +6,8 @@ namespace PawnShop.Game.Analytics;
 /// <summary>Starts the attribution service with its settings. One lives for the whole run; a later one removes itself.</summary>
 public sealed class AttributionSDKManager : Component
 {
-    public static AttributionSDKManager? instance;
+    private static readonly PerGame<AttributionSDKManager?> Slot = new(() => null);
+    public static AttributionSDKManager? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public string androidAppToken = "";
     public string iosAppToken = "";
@@ -29,8 +31,6 @@ public sealed class AttributionSDKManager : Component
     public void StartAttribution() => attribution.Start(new AttributionStartSettings(
         _appToken, environment, logLevel, logLevel == AttributionLogLevel.Suppress,
         sendInBackground, eventBuffering, launchDeferredDeeplink, startDelay));
-
-    internal static void ClearInstance() => instance = null;
 
     protected override void OnCreate()
     {

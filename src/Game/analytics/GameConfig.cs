@@ -23,21 +23,9 @@ public sealed class GameConfig : Component
     public const float RetentionCheckDelay = 3f;
     public const int AllLevelsThreshold = 120;
 
-    private static GameConfig? instance;
-    private static HardData<DateTime>? firstTimeAppOpenDate;
-    private static HardData<bool>? hasUpdatedFirstTimeDateTime;
-    private static HardData<int>? adRVWatchCount;
-    private static HardData<int>? adRVClickCount;
-    private static HardData<int>? adInterstWatchCount;
-    private static HardData<int>? levelCompleteCount;
-    private static HardData<bool>? hasDoneConsentRelatedTasks;
-    private static OneTimeAttributionEventData? retentionEvents;
-    private static OneTimeAttributionEventData? adRVWatchEvents;
-    private static OneTimeAttributionEventData? adRVClickEvents;
-    private static OneTimeAttributionEventData? adInterstEvents;
-    private static OneTimeAttributionEventData? levelCompleteEvents;
-    private static AttributionEventDesc? allLevelCompleted;
-    private static AttributionEventDesc? level43Funnel;
+    private static readonly PerGame<GameConfig?> Slot = new(() => null);
+    private static GameConfig? instance { get => Slot.Value; set => Slot.Value = value; }
+    private static readonly PerGame<Persisted?> PersistedSlot = new(() => null);
 
     public bool willPrintDebugMessage;
     public bool RetentionDataAttributionTestMode;
@@ -54,20 +42,20 @@ public sealed class GameConfig : Component
     /// <summary>Where the milestones are reported.</summary>
     public IAttribution attribution = new JsonLinesAttribution();
 
-    public static HardData<DateTime> firstTimeAppOpenDateHD => Ready(firstTimeAppOpenDate);
-    public static HardData<bool> hasUpdatedFirstTimeDateTimeForRetentionHD => Ready(hasUpdatedFirstTimeDateTime);
-    public static HardData<int> adRV_WatchCountHD => Ready(adRVWatchCount);
-    public static HardData<int> adRV_ClickCountHD => Ready(adRVClickCount);
-    public static HardData<int> adInterst_WatchCountHD => Ready(adInterstWatchCount);
-    public static HardData<int> levelCompleteCountHD => Ready(levelCompleteCount);
-    public static HardData<bool> hasDoneConsentRelatedTasksHD => Ready(hasDoneConsentRelatedTasks);
-    public static OneTimeAttributionEventData retentionEventData => Ready(retentionEvents);
-    public static OneTimeAttributionEventData adRV_watchEventData => Ready(adRVWatchEvents);
-    public static OneTimeAttributionEventData adRV_ClickEventData => Ready(adRVClickEvents);
-    public static OneTimeAttributionEventData adInterStEventData => Ready(adInterstEvents);
-    public static OneTimeAttributionEventData levelCompleteEventData => Ready(levelCompleteEvents);
-    public static AttributionEventDesc allLevelCompletedEvent => Ready(allLevelCompleted);
-    public static AttributionEventDesc level_43_Funnel25Event => Ready(level43Funnel);
+    public static HardData<DateTime> firstTimeAppOpenDateHD => Ready.firstTimeAppOpenDate;
+    public static HardData<bool> hasUpdatedFirstTimeDateTimeForRetentionHD => Ready.hasUpdatedFirstTimeDateTime;
+    public static HardData<int> adRV_WatchCountHD => Ready.adRVWatchCount;
+    public static HardData<int> adRV_ClickCountHD => Ready.adRVClickCount;
+    public static HardData<int> adInterst_WatchCountHD => Ready.adInterstWatchCount;
+    public static HardData<int> levelCompleteCountHD => Ready.levelCompleteCount;
+    public static HardData<bool> hasDoneConsentRelatedTasksHD => Ready.hasDoneConsentRelatedTasks;
+    public static OneTimeAttributionEventData retentionEventData => Ready.retentionEvents;
+    public static OneTimeAttributionEventData adRV_watchEventData => Ready.adRVWatchEvents;
+    public static OneTimeAttributionEventData adRV_ClickEventData => Ready.adRVClickEvents;
+    public static OneTimeAttributionEventData adInterStEventData => Ready.adInterstEvents;
+    public static OneTimeAttributionEventData levelCompleteEventData => Ready.levelCompleteEvents;
+    public static AttributionEventDesc allLevelCompletedEvent => Ready.allLevelCompleted;
+    public static AttributionEventDesc level_43_Funnel25Event => Ready.level43Funnel;
 
     /// <summary>Counters count only while a configuration runs on the current host; a scene without one (a test rig, a tool) counts nothing.</summary>
     private static bool IsRunning => instance?.SceneObject.Host is { } host && host == GamePlatform.Host;
@@ -105,9 +93,6 @@ public sealed class GameConfig : Component
         if (levelCompleteCountHD.value > level_43_Funnel25Event.Num) level_43_Funnel25Event.TryFireEvent();
     }
 
-    /// <summary>A fresh boot in the same process starts without the old instance.</summary>
-    internal static void ClearInstance() => instance = null;
-
     protected override void OnCreate()
     {
         if (instance is not null)
@@ -128,12 +113,13 @@ public sealed class GameConfig : Component
     private void InitSystem()
     {
         var settings = services ?? throw new InvalidOperationException("GameConfig needs the service settings from content/services.json before it starts");
-        firstTimeAppOpenDate = new HardData<DateTime>(FirstTimeAppOpenDateKey, GamePlatform.Clock());
-        hasUpdatedFirstTimeDateTime = new HardData<bool>(HasCheckedFirstTimeDateKey, false);
-        adRVWatchCount = new HardData<int>(RewardedWatchCountKey, 0);
-        adRVClickCount = new HardData<int>(RewardedClickCountKey, 0);
-        adInterstWatchCount = new HardData<int>(InterstitialShowCountKey, 0);
-        levelCompleteCount = new HardData<int>(LevelCompletedKey, 0);
+        var p = new Persisted();
+        p.firstTimeAppOpenDate = new HardData<DateTime>(FirstTimeAppOpenDateKey, GamePlatform.Now);
+        p.hasUpdatedFirstTimeDateTime = new HardData<bool>(HasCheckedFirstTimeDateKey, false);
+        p.adRVWatchCount = new HardData<int>(RewardedWatchCountKey, 0);
+        p.adRVClickCount = new HardData<int>(RewardedClickCountKey, 0);
+        p.adInterstWatchCount = new HardData<int>(InterstitialShowCountKey, 0);
+        p.levelCompleteCount = new HardData<int>(LevelCompletedKey, 0);
 
         AttributionEventDesc Event(string name, int num)
         {
@@ -143,22 +129,23 @@ public sealed class GameConfig : Component
         OneTimeAttributionEventData Group(string first, int firstNum, string second, int secondNum) =>
             new([Event(first, firstNum), Event(second, secondNum)], willPrintDebugMessage);
 
-        retentionEvents = Group(AttributionEventNames.Retention3, 3, AttributionEventNames.Retention7, 7);
-        adRVWatchEvents = Group(AttributionEventNames.RewardedWatch5, 5, AttributionEventNames.RewardedWatch15, 15);
-        adRVClickEvents = Group(AttributionEventNames.RewardedClick5, 5, AttributionEventNames.RewardedClick15, 15);
-        adInterstEvents = Group(AttributionEventNames.Interstitial10, 10, AttributionEventNames.Interstitial25, 25);
-        levelCompleteEvents = Group(AttributionEventNames.Level10, 10, AttributionEventNames.Level20, 20);
-        allLevelCompleted = Event(AttributionEventNames.AllLevelsCompleted, 119);
-        level43Funnel = Event(AttributionEventNames.Level43Funnel, 43);
+        p.retentionEvents = Group(AttributionEventNames.Retention3, 3, AttributionEventNames.Retention7, 7);
+        p.adRVWatchEvents = Group(AttributionEventNames.RewardedWatch5, 5, AttributionEventNames.RewardedWatch15, 15);
+        p.adRVClickEvents = Group(AttributionEventNames.RewardedClick5, 5, AttributionEventNames.RewardedClick15, 15);
+        p.adInterstEvents = Group(AttributionEventNames.Interstitial10, 10, AttributionEventNames.Interstitial25, 25);
+        p.levelCompleteEvents = Group(AttributionEventNames.Level10, 10, AttributionEventNames.Level20, 20);
+        p.allLevelCompleted = Event(AttributionEventNames.AllLevelsCompleted, 119);
+        p.level43Funnel = Event(AttributionEventNames.Level43Funnel, 43);
 
-        hasDoneConsentRelatedTasks = new HardData<bool>(ConsentTaskDoneKey, false);
+        p.hasDoneConsentRelatedTasks = new HardData<bool>(ConsentTaskDoneKey, false);
 
-        if (!hasUpdatedFirstTimeDateTime.value)
+        PersistedSlot.Value = p;
+        if (!p.hasUpdatedFirstTimeDateTime.value)
         {
-            hasUpdatedFirstTimeDateTime.value = true;
-            firstTimeAppOpenDate.value = RetentionDataAttributionTestMode
+            p.hasUpdatedFirstTimeDateTime.value = true;
+            p.firstTimeAppOpenDate.value = RetentionDataAttributionTestMode
                 ? new DateTime(RetentionDataTest_year, RetentionDataTest_month, RetentionDataTest_day, 0, 0, 0)
-                : GamePlatform.Clock();
+                : GamePlatform.Now;
         }
 
         StartRoutine(CheckRetentionLater());
@@ -172,17 +159,36 @@ public sealed class GameConfig : Component
 
     private static void CheckRetentionData()
     {
-        var hours = (GamePlatform.Clock() - firstTimeAppOpenDateHD.value).TotalHours;
+        var hours = (GamePlatform.Now - firstTimeAppOpenDateHD.value).TotalHours;
         if (hours > 72) retentionEventData.GetEvent(3)?.TryFireEvent();
         if (hours > 168) retentionEventData.GetEvent(7)?.TryFireEvent();
     }
 
-    private static T Ready<T>(T? value) where T : class =>
-        value ?? throw new InvalidOperationException("GameConfig has not started yet: its settings are built when the first scene loads");
+    private static Persisted Ready =>
+        PersistedSlot.Value ?? throw new InvalidOperationException("GameConfig has not started yet: its settings are built when the first scene loads");
 
     private static void Raise(HardData<int> counter, OneTimeAttributionEventData group)
     {
         counter.value++;
         group.TryFireEventsBelow(counter.value);
+    }
+
+    /// <summary>The persisted counters and the milestones, built when the configuration starts.</summary>
+    private sealed class Persisted
+    {
+        public HardData<DateTime> firstTimeAppOpenDate = null!;
+        public HardData<bool> hasUpdatedFirstTimeDateTime = null!;
+        public HardData<int> adRVWatchCount = null!;
+        public HardData<int> adRVClickCount = null!;
+        public HardData<int> adInterstWatchCount = null!;
+        public HardData<int> levelCompleteCount = null!;
+        public HardData<bool> hasDoneConsentRelatedTasks = null!;
+        public OneTimeAttributionEventData retentionEvents = null!;
+        public OneTimeAttributionEventData adRVWatchEvents = null!;
+        public OneTimeAttributionEventData adRVClickEvents = null!;
+        public OneTimeAttributionEventData adInterstEvents = null!;
+        public OneTimeAttributionEventData levelCompleteEvents = null!;
+        public AttributionEventDesc allLevelCompleted = null!;
+        public AttributionEventDesc level43Funnel = null!;
     }
 }

@@ -42,7 +42,7 @@ public static class ServiceJournal
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", GamePlatform.Clock().ToUniversalTime().ToString("o", CultureInfo.InvariantCulture));
+            json.WriteString("time", GamePlatform.Now.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture));
             json.WriteString("service", entry.Service);
             json.WriteString("event", entry.Event);
             json.WriteStartObject("parameters");

@@ -23,7 +23,8 @@ public sealed class GDPRController : Component
 
     public enum PanelState { WELCOME = 0, INFO = 1, SETTINGS = 2, WARNING = 3 }
 
-    private static GDPRController? _instance;
+    private static readonly PerGame<GDPRController?> Slot = new(() => null);
+    private static readonly PerGame<bool> ShowingSlot = new(() => false);
 
     public string NameOfTheGame = "Pawnshop";
     private HardData<bool>? ShowAnal;
@@ -46,8 +47,8 @@ public sealed class GDPRController : Component
     /// <summary>Called each time the screen closes.</summary>
     public Action? OnGDPR_UI_Completion;
 
-    public static GDPRController? instance => _instance;
-    public static bool IsInGDPR_UI { get; private set; }
+    public static GDPRController? instance => Slot.Value;
+    public static bool IsInGDPR_UI { get => ShowingSlot.Value; private set => ShowingSlot.Value = value; }
 
     public bool HasCompleteConsent => HasAnalyticsPermission && HasAdPermission;
     public bool HasAnalyticsPermission => ShowAnal?.value ?? true;
@@ -58,7 +59,7 @@ public sealed class GDPRController : Component
 
     protected override void OnCreate()
     {
-        _instance = this;
+        Slot.Value = this;
         IsInGDPR_UI = false;
         ShowAd = new HardData<bool>(AdEnabledKey, true);
         // The services read this same setting on every record, so a change here counts at once.
@@ -77,7 +78,7 @@ public sealed class GDPRController : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Slot.Value == this) Slot.Value = null;
     }
 
     public void StartGDPRFromWelcome() => Open("StartGDPRFromWelcome", PanelState.WELCOME);

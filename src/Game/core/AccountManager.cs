@@ -40,7 +40,8 @@ public sealed class AccountManager : BasePawnshopBehaviour
 
     private const float AnimationStep = 0.0167f;
 
-    public static AccountManager? Instance { get; private set; }
+    private static readonly PerGame<AccountManager?> Slot = new(() => null);
+    public static AccountManager? Instance { get => Slot.Value; private set => Slot.Value = value; }
 
     public ParticleEffect? addMoneyParticle;
     public ParticleEffect? reduceMoneyParticle;

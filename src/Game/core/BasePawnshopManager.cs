@@ -40,36 +40,38 @@ public class BasePawnshopManager : Component
     public GameState gameState;
     protected int _numberOfRobberFacedInPreviousLevel;
 
-    // Field-like events subscribe and unsubscribe with an atomic compare-and-swap of the list.
-    public static event Action? OnNone;
-    public static event Action? OnIdle;
-    public static event Action? OnLevelInitializing;
-    public static event Action? OnLevelStarting;
-    public static event Action? OnCustomerArriving;
-    public static event Action? OnCustomerArrived;
-    public static event Action? OnCustomerItemScanning;
-    public static event Action? OnCustomerItemDealingStart;
-    public static event Action? OnCustomerItemDealingEnd;
-    public static event Action? OnCustomerLeavingShop;
-    public static event Action? OnLevelEnding;
-    public static event Action<GameState>? OnChangeGameState;
-    public static event Action<GameplayData>? OnGameplayDataUpdate;
-    public static event Action<bool>? OnInputBlocker;
-    public static event Action<CustomerItemData>? OnCustomerItemPurchase;
-    public static event Action<CustomerItem>? OnItemSelect;
-    public static event Action? OnItemDeselect;
-    public static event Action<ShelfOpeningScenerio, CustomerItemTypes, CustomerItem?>? OnOpenShelf;
-    public static event Action? OnCloseShelf;
-    public static event Action<int>? OnFixingDone;
-    public static event Action<int>? OnPolishDone;
-    public static event Action<CustomerItem>? OnItemRemove;
+    // The subscribers belong to the running game, so two games never hear each other.
+    public static event Action? OnNone { add => Events.OnNone += value; remove => Events.OnNone -= value; }
+    public static event Action? OnIdle { add => Events.OnIdle += value; remove => Events.OnIdle -= value; }
+    public static event Action? OnLevelInitializing { add => Events.OnLevelInitializing += value; remove => Events.OnLevelInitializing -= value; }
+    public static event Action? OnLevelStarting { add => Events.OnLevelStarting += value; remove => Events.OnLevelStarting -= value; }
+    public static event Action? OnCustomerArriving { add => Events.OnCustomerArriving += value; remove => Events.OnCustomerArriving -= value; }
+    public static event Action? OnCustomerArrived { add => Events.OnCustomerArrived += value; remove => Events.OnCustomerArrived -= value; }
+    public static event Action? OnCustomerItemScanning { add => Events.OnCustomerItemScanning += value; remove => Events.OnCustomerItemScanning -= value; }
+    public static event Action? OnCustomerItemDealingStart { add => Events.OnCustomerItemDealingStart += value; remove => Events.OnCustomerItemDealingStart -= value; }
+    public static event Action? OnCustomerItemDealingEnd { add => Events.OnCustomerItemDealingEnd += value; remove => Events.OnCustomerItemDealingEnd -= value; }
+    public static event Action? OnCustomerLeavingShop { add => Events.OnCustomerLeavingShop += value; remove => Events.OnCustomerLeavingShop -= value; }
+    public static event Action? OnLevelEnding { add => Events.OnLevelEnding += value; remove => Events.OnLevelEnding -= value; }
+    public static event Action<GameState>? OnChangeGameState { add => Events.OnChangeGameState += value; remove => Events.OnChangeGameState -= value; }
+    public static event Action<GameplayData>? OnGameplayDataUpdate { add => Events.OnGameplayDataUpdate += value; remove => Events.OnGameplayDataUpdate -= value; }
+    public static event Action<bool>? OnInputBlocker { add => Events.OnInputBlocker += value; remove => Events.OnInputBlocker -= value; }
+    public static event Action<CustomerItemData>? OnCustomerItemPurchase { add => Events.OnCustomerItemPurchase += value; remove => Events.OnCustomerItemPurchase -= value; }
+    public static event Action<CustomerItem>? OnItemSelect { add => Events.OnItemSelect += value; remove => Events.OnItemSelect -= value; }
+    public static event Action? OnItemDeselect { add => Events.OnItemDeselect += value; remove => Events.OnItemDeselect -= value; }
+    public static event Action<ShelfOpeningScenerio, CustomerItemTypes, CustomerItem?>? OnOpenShelf { add => Events.OnOpenShelf += value; remove => Events.OnOpenShelf -= value; }
+    public static event Action? OnCloseShelf { add => Events.OnCloseShelf += value; remove => Events.OnCloseShelf -= value; }
+    public static event Action<int>? OnFixingDone { add => Events.OnFixingDone += value; remove => Events.OnFixingDone -= value; }
+    public static event Action<int>? OnPolishDone { add => Events.OnPolishDone += value; remove => Events.OnPolishDone -= value; }
+    public static event Action<CustomerItem>? OnItemRemove { add => Events.OnItemRemove += value; remove => Events.OnItemRemove -= value; }
+
+    private static HubEvents Events => GameSession.Current.Hub;
 
     /// <summary>Robber levels met so far in this cycle of 150 that are not yet completed, 0..150.</summary>
     public int NumberOfRobberInPreviousLevel =>
         Math.Clamp(_numberOfRobberFacedInPreviousLevel - gameplayData.numberOfRobberAlreadyFaced, 0, ConstantManager.TOTAL_GAME_LEVELS);
 
-    public virtual void PurchaseItem(CustomerItemData data) => OnCustomerItemPurchase?.Invoke(data);
-    public virtual void RemoveItem(CustomerItem item) => OnItemRemove?.Invoke(item);
+    public virtual void PurchaseItem(CustomerItemData data) => Events.OnCustomerItemPurchase?.Invoke(data);
+    public virtual void RemoveItem(CustomerItem item) => Events.OnItemRemove?.Invoke(item);
     /// <summary>Bursts money over the counter three times, then tells everyone how much the polish added.</summary>
     public virtual void PolishDone(int increasedPercenties)
     {
@@ -84,35 +86,35 @@ public class BasePawnshopManager : Component
                 effect.Stopped += copy.Destroy;
                 effect.Play();
             }
-        OnPolishDone?.Invoke(increasedPercenties);
+        Events.OnPolishDone?.Invoke(increasedPercenties);
     }
-    public virtual void FixingDone(int increasePercentage) => OnFixingDone?.Invoke(increasePercentage);
+    public virtual void FixingDone(int increasePercentage) => Events.OnFixingDone?.Invoke(increasePercentage);
 
     public virtual void OpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, CustomerItem? item) =>
-        OnOpenShelf?.Invoke(scenerio, itemType, item);
+        Events.OnOpenShelf?.Invoke(scenerio, itemType, item);
 
     public virtual void CloseShelf()
     {
         CheckInterstitial();
-        OnCloseShelf?.Invoke();
+        Events.OnCloseShelf?.Invoke();
     }
 
     /// <summary>Closing the shelves is a natural pause: the gate decides whether an interstitial shows there.</summary>
     public void CheckInterstitial() =>
         AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info($"++++Inters ad: {shown}"), isRestart: false, isInterstitial: true);
-    public virtual void ItemSelect(CustomerItem item) => OnItemSelect?.Invoke(item);
-    public virtual void ItemDeselect() => OnItemDeselect?.Invoke();
+    public virtual void ItemSelect(CustomerItem item) => Events.OnItemSelect?.Invoke(item);
+    public virtual void ItemDeselect() => Events.OnItemDeselect?.Invoke();
 
     /// <summary>One frame later, switches the listed components off (or on) and tells everyone.</summary>
     public virtual void BlockInput(bool value) => StartRoutine(InputBlockRoutine(value));
 
     /// <summary>Tells the save file (and anyone listening) to write the record as it is now.</summary>
-    public virtual void SaveGame() => OnGameplayDataUpdate?.Invoke(gameplayData);
+    public virtual void SaveGame() => Events.OnGameplayDataUpdate?.Invoke(gameplayData);
 
     /// <summary>Executes the state one frame later; two requests in one frame run next frame in call order.</summary>
     public virtual void ChangeGameState(GameState state) => StartRoutine(StateRoutine(state));
 
-    public virtual void None() => OnNone?.Invoke();
+    public virtual void None() => Events.OnNone?.Invoke();
 
     public virtual void Idle()
     {
@@ -122,7 +124,7 @@ public class BasePawnshopManager : Component
             if (levelAssetList.levelsDataCollection[i].customerType == CustomerType.ROBBER) _numberOfRobberFacedInPreviousLevel++;
         GamePlatform.Log.Info($"NumberOfRobber in previous level : {NumberOfRobberInPreviousLevel}");
         pawnshopUIManager?.UpdateThiefTopUI();
-        OnIdle?.Invoke();
+        Events.OnIdle?.Invoke();
     }
 
     public virtual void LevelInitializing()
@@ -130,24 +132,24 @@ public class BasePawnshopManager : Component
         if (gameplayData.baseLevelNumber < -1) gameplayData.baseLevelNumber = -1;
         gameplayData.currentLevelNo = gameplayData.baseLevelNumber + 1;
         currentLevelData = levelAssetList.levelsDataCollection[gameplayData.currentLevelNo % ConstantManager.TOTAL_GAME_LEVELS].Copy();
-        OnLevelInitializing?.Invoke();
+        Events.OnLevelInitializing?.Invoke();
     }
 
-    public virtual void LevelStarting() => OnLevelStarting?.Invoke();
-    public virtual void CustomerArriving() => OnCustomerArriving?.Invoke();
-    public virtual void CustomerArrived() => OnCustomerArrived?.Invoke();
-    public virtual void CustomerItemScanning() => OnCustomerItemScanning?.Invoke();
-    public virtual void CustomerItemDealingStart() => OnCustomerItemDealingStart?.Invoke();
-    public virtual void CustomerItemDealingEnd() => OnCustomerItemDealingEnd?.Invoke();
-    public virtual void CustomerLeavingShop() => OnCustomerLeavingShop?.Invoke();
-    public virtual void LevelEnding() => OnLevelEnding?.Invoke();
+    public virtual void LevelStarting() => Events.OnLevelStarting?.Invoke();
+    public virtual void CustomerArriving() => Events.OnCustomerArriving?.Invoke();
+    public virtual void CustomerArrived() => Events.OnCustomerArrived?.Invoke();
+    public virtual void CustomerItemScanning() => Events.OnCustomerItemScanning?.Invoke();
+    public virtual void CustomerItemDealingStart() => Events.OnCustomerItemDealingStart?.Invoke();
+    public virtual void CustomerItemDealingEnd() => Events.OnCustomerItemDealingEnd?.Invoke();
+    public virtual void CustomerLeavingShop() => Events.OnCustomerLeavingShop?.Invoke();
+    public virtual void LevelEnding() => Events.OnLevelEnding?.Invoke();
 
     private IEnumerator StateRoutine(GameState state)
     {
         yield return null;
         GamePlatform.Log.Info($"Executing: {state}");
         gameState = state;
-        OnChangeGameState?.Invoke(state);
+        Events.OnChangeGameState?.Invoke(state);
         switch (state)
         {
             case GameState.NONE: None(); break;
@@ -168,24 +170,6 @@ public class BasePawnshopManager : Component
     {
         yield return null;
         foreach (var component in inputReferrences) component.Enabled = !value;
-        OnInputBlocker?.Invoke(value);
-    }
-
-    /// <summary>Drops every subscriber: a fresh boot of the game in the same process starts with none.</summary>
-    internal static void ClearSubscribers()
-    {
-        OnNone = OnIdle = OnLevelInitializing = OnLevelStarting = OnCustomerArriving = OnCustomerArrived = null;
-        OnCustomerItemScanning = OnCustomerItemDealingStart = OnCustomerItemDealingEnd = OnCustomerLeavingShop = OnLevelEnding = null;
-        OnChangeGameState = null;
-        OnGameplayDataUpdate = null;
-        OnInputBlocker = null;
-        OnCustomerItemPurchase = null;
-        OnItemSelect = null;
-        OnItemDeselect = null;
-        OnOpenShelf = null;
-        OnCloseShelf = null;
-        OnFixingDone = OnPolishDone = null;
-        OnItemRemove = null;
-        PawnshopManager.ClearDistributionSubscribers();
+        Events.OnInputBlocker?.Invoke(value);
     }
 }

@@ -10,7 +10,8 @@ public sealed class GameManagerForPlugins : BasePawnshopBehaviour
 {
     public const string TotalLevelCompletedKey = "GAME_TOTAL_LEVEL_COMPLETED_SOFAR";
 
-    public static GameManagerForPlugins? instance;
+    private static readonly PerGame<GameManagerForPlugins?> Slot = new(() => null);
+    public static GameManagerForPlugins? instance { get => Slot.Value; set => Slot.Value = value; }
 
     /// <summary>Seconds of game time since the app started, taken when the service was created.</summary>
     public float firstBootTime;
@@ -48,6 +49,4 @@ public sealed class GameManagerForPlugins : BasePawnshopBehaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>A fresh boot in the same process starts without the old service.</summary>
-    internal static void ClearInstance() => instance = null;
 }

@@ -5,7 +5,8 @@ namespace PawnShop.Game.Core;
 /// <summary>Shows a full-screen panel that swallows touches while the hub blocks input.</summary>
 public sealed class InputBlocker : BasePawnshopBehaviour
 {
-    public static InputBlocker? instance;
+    private static readonly PerGame<InputBlocker?> Slot = new(() => null);
+    public static InputBlocker? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject? blockPanel;
 

@@ -6,7 +6,8 @@ namespace PawnShop.Game.Core;
 [StartupOrder(ConstantManager.EVENT_REGISTER_ORDER)]
 public sealed class PawnShopBehaviourEventRegisterer : Component
 {
-    public static PawnShopBehaviourEventRegisterer? Instance { get; private set; }
+    private static readonly PerGame<PawnShopBehaviourEventRegisterer?> Slot = new(() => null);
+    public static PawnShopBehaviourEventRegisterer? Instance { get => Slot.Value; private set => Slot.Value = value; }
 
     /// <summary>The scene's gameplay components, active or not; registered when the registerer is created.</summary>
     public List<BasePawnshopBehaviour> listOfPawnShopBehaviour = [];

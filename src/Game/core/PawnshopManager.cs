@@ -6,13 +6,15 @@ namespace PawnShop.Game.Core;
 [StartupOrder(ConstantManager.PAWNSHOP_MANAGER_ORDER)]
 public sealed class PawnshopManager : BasePawnshopManager
 {
-    public static event Action<PawnshopManager>? OnSelfDistributionAction;
+    public static event Action<PawnshopManager>? OnSelfDistributionAction
+    {
+        add => GameSession.Current.Hub.OnSelfDistributionAction += value;
+        remove => GameSession.Current.Hub.OnSelfDistributionAction -= value;
+    }
 
     protected override void OnStart()
     {
-        OnSelfDistributionAction?.Invoke(this);
+        GameSession.Current.Hub.OnSelfDistributionAction?.Invoke(this);
         ChangeGameState(GameState.NONE);
     }
-
-    internal static void ClearDistributionSubscribers() => OnSelfDistributionAction = null;
 }

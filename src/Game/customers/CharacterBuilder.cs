@@ -224,7 +224,6 @@ public static class CharacterBuilder
         return joint;
     }
 
-
     /// <summary>A soft lit cloth with a little grain, so no surface is a flat colour.</summary>
     internal static Material Paint(Color color) => new(ShaderKind.Lit)
     {

@@ -6,7 +6,8 @@ namespace PawnShop.Game.Environments;
 /// <summary>Starts the interiors and both shops once the save is loaded, and answers what the main screen's red dots ask.</summary>
 public sealed class DevHalvekGameController : BasePawnshopBehaviour
 {
-    public static DevHalvekGameController? Instance;
+    private static readonly PerGame<DevHalvekGameController?> Slot = new(() => null);
+    public static DevHalvekGameController? Instance { get => Slot.Value; set => Slot.Value = value; }
 
     public EnvironmentManager? environmentManager;
     public EnvironmentPurchasePanelManager? environmentPurchasePanelManager;

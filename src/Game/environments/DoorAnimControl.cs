@@ -16,7 +16,8 @@ public sealed class DoorAnimControl : BasePawnshopBehaviour
     /// <summary>Swings in, stays while the customer passes, and falls shut.</summary>
     public const float SwingLength = 2.4f;
 
-    public static DoorAnimControl? instance;
+    private static readonly PerGame<DoorAnimControl?> Slot = new(() => null);
+    public static DoorAnimControl? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Animator? m_DoorAnimatorReference;
 

@@ -8,7 +8,8 @@ namespace PawnShop.Game.Monitor;
 /// <summary>The shop computer's screen: idle, scanning, then what the scanner read about a seller's item.</summary>
 public sealed class ScreenAttributes : BasePawnshopBehaviour
 {
-    public static ScreenAttributes? instance;
+    private static readonly PerGame<ScreenAttributes?> Slot = new(() => null);
+    public static ScreenAttributes? instance { get => Slot.Value; set => Slot.Value = value; }
 
     /// <summary>One panel per monitor mode, indexed by the mode's value.</summary>
     public SceneObject[] monitorPanels = [];

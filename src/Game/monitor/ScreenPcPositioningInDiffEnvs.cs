@@ -7,7 +7,8 @@ namespace PawnShop.Game.Monitor;
 /// <summary>Moves the shop computer to its place in the current interior and shades its screen by the room.</summary>
 public sealed class ScreenPcPositioningInDiffEnvs : Component
 {
-    public static ScreenPcPositioningInDiffEnvs? instance;
+    private static readonly PerGame<ScreenPcPositioningInDiffEnvs?> Slot = new(() => null);
+    public static ScreenPcPositioningInDiffEnvs? instance { get => Slot.Value; set => Slot.Value = value; }
 
     /// <summary>One per shop environment, by environment index.</summary>
     public List<MonitorPlacement> refTransforms = [];

@@ -1,3 +1,4 @@
+using PawnShop.Game.Core;
 using System.Collections;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Routines;
@@ -16,11 +17,15 @@ public sealed class GameConfiguratorManager : Component
 {
     private const double SnapshotTickSeconds = 0.0167;
 
-    public static GameMode gameMode = GameMode.DEBUG;
-    public static LogType logType = LogType.Verbose;
-    public static DataSavingMode dataSavingMode = DataSavingMode.PlayerPrefsData;
+    private static readonly PerGame<GameMode> GameModeSlot = new(() => GameMode.DEBUG);
+    public static GameMode gameMode { get => GameModeSlot.Value; set => GameModeSlot.Value = value; }
+    private static readonly PerGame<LogType> LogTypeSlot = new(() => LogType.Verbose);
+    public static LogType logType { get => LogTypeSlot.Value; set => LogTypeSlot.Value = value; }
+    private static readonly PerGame<DataSavingMode> DataSavingModeSlot = new(() => DataSavingMode.PlayerPrefsData);
+    public static DataSavingMode dataSavingMode { get => DataSavingModeSlot.Value; set => DataSavingModeSlot.Value = value; }
 
-    public static GameConfiguratorManager? Instance;
+    private static readonly PerGame<GameConfiguratorManager?> Slot = new(() => null);
+    public static GameConfiguratorManager? Instance { get => Slot.Value; set => Slot.Value = value; }
 
     public InstanceBehaviour instanceBehaviour;
     public GameConfiguratorAsset? gameConfiguratorAsset;
@@ -28,14 +33,6 @@ public sealed class GameConfiguratorManager : Component
     private bool _isAutomaticDataSnapShopControllerRunning;
     private Routine? _snapshotRoutine;
     private SceneManager? _subscribedScenes;
-
-    internal static void ResetGlobals()
-    {
-        gameMode = GameMode.DEBUG;
-        logType = LogType.Verbose;
-        dataSavingMode = DataSavingMode.PlayerPrefsData;
-        Instance = null;
-    }
 
     protected override void OnCreate()
     {

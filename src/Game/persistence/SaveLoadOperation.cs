@@ -79,7 +79,7 @@ public static class SaveLoadOperation
     {
         try
         {
-            var aside = DamagedFile.SetAside(path, GamePlatform.Clock());
+            var aside = DamagedFile.SetAside(path, GamePlatform.Now);
             CoreDebugger.Debug.LogError($"\"{path}\" could not be read and was set aside as \"{aside}\": {reason}");
             return true;
         }

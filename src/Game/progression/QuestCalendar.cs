@@ -9,7 +9,7 @@ namespace PawnShop.Game.Progression;
 /// </summary>
 public static class QuestCalendar
 {
-    public static DateTime Now => DateTime.SpecifyKind(GamePlatform.Clock(), DateTimeKind.Local);
+    public static DateTime Now => GamePlatform.Now;
 
     public static string Stamp(DateTime localTime) =>
         DateTime.SpecifyKind(localTime, DateTimeKind.Local).ToBinary().ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using PawnShop.Game.Core;
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Input;
@@ -18,7 +19,8 @@ public sealed class RewardBoardUi : Component
     /// <summary>Where the card waits off screen before it slides in, and where it slides out to.</summary>
     public static readonly Vector2 OffScreenLeft = new(-1400, 0);
 
-    public static RewardBoardUi? instance;
+    private static readonly PerGame<RewardBoardUi?> Slot = new(() => null);
+    public static RewardBoardUi? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject? RewardBoard;
     public Vector2 centerPos;

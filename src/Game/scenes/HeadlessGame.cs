@@ -22,14 +22,16 @@ public sealed class HeadlessGame : IDisposable
     private readonly MemoryLogSink _log;
     private readonly FileLogSink _fileLog;
     private readonly ErrorWatch _errors = new();
+    private readonly SettableClock _clock = new();
     private int _faultsThrown;
 
     public const string DataSettingsAccept = "gdprTopButton";
     public const string PrivacyNoticeOk = "privacyNoticeOkButton";
     private const int BootFrames = 60 * 10;
 
-    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options, IEnumerable<string>? expectedErrors)
+    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options, IEnumerable<string>? expectedErrors, Func<DateTime>? clock)
     {
+        if (clock is not null) _clock.Read = clock;
         foreach (var prefix in expectedErrors ?? []) _errors.Expect(prefix);
         Ads = ads;
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
@@ -47,15 +49,18 @@ public sealed class HeadlessGame : IDisposable
             Links = new LinkOpener(log, Links),
             Seed = seed,
             TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
+            Clock = _clock,
         });
         _headless = new HeadlessHost(Host, GameContentLoader.DefaultFolder);
         // Tests read what the game asked to hear; a long bot or tour run keeps no such list.
         Host.Audio.StartRecording();
         Driver = new UiDriver(Host, input);
-        GameBoot.Boot(Host, content, ads, options);
+        Session = GameBoot.Boot(Host, content, ads, options);
     }
 
     public GameHost Host { get; }
+    /// <summary>This game's own state; its frames run inside it, and a test enters it to read one of two games.</summary>
+    public GameSession Session { get; }
     public UiDriver Driver { get; }
     /// <summary>The simulated ad network; tests switch it to scripted answers.</summary>
     public SimulatedAdNetwork Ads { get; }
@@ -67,8 +72,8 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The local date and time the game reads.</summary>
     public Func<DateTime> Clock
     {
-        get => GamePlatform.Clock;
-        set => GamePlatform.Clock = value;
+        get => _clock.Read;
+        set => _clock.Read = value;
     }
 
     /// <summary>Boots the game with the shipped content, runs until the start screen is idle and answers the first start's consent screens.</summary>
@@ -77,15 +82,16 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="ads">The ad network; by default ads fill and close themselves, as nobody is there to close them.</param>
     /// <param name="options">With the A/B panel on, the game waits at the boot scene for the caller to apply the panel.</param>
     /// <param name="expectedErrors">Beginnings of error lines the test provokes from the start on, which are no fault.</param>
-    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null)
+    /// <param name="clock">The local time the game reads from its first frame on; the real one by default.</param>
+    public static HeadlessGame Start(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null, Func<DateTime>? clock = null)
     {
         if (options is { AbPanel: true })
         {
-            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options, expectedErrors);
+            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options, expectedErrors, clock);
             held.Step();
             return held;
         }
-        var game = Open(dataDir, seed, content, ads, options, expectedErrors);
+        var game = Open(dataDir, seed, content, ads, options, expectedErrors, clock);
         game.AnswerFirstStart();
         return game;
     }
@@ -94,9 +100,9 @@ public sealed class HeadlessGame : IDisposable
     /// Boots the game, runs through the boot scene into the shop and on until it is idle, and leaves the
     /// data-settings screen and the privacy-update notice, when they show, for the caller to answer.
     /// </summary>
-    public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null)
+    public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null, Func<DateTime>? clock = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default, expectedErrors);
+        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default, expectedErrors, clock);
         game.RunUntil(() => game.Host.Scenes.ActiveScene.Name == GameScene.Name, BootFrames);
         game.RunUntil(() => game.Find<PawnshopManager>()?.gameState == GameState.IDLE, BootFrames);
         return game;
@@ -114,6 +120,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Step(int frames = 1)
     {
+        using var inside = Session.Enter();
         for (var i = 0; i < frames; i++)
         {
             _headless.RunFrame();
@@ -121,11 +128,15 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60) => _headless.RunUntil(() =>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)
     {
-        ThrowOnFault();
-        return condition();
-    }, maxFrames);
+        using var inside = Session.Enter();
+        return _headless.RunUntil(() =>
+        {
+            ThrowOnFault();
+            return condition();
+        }, maxFrames);
+    }
 
     /// <summary>Presses and releases the pointer on the visible, interactable button of that name.</summary>
     public void Press(string name)
@@ -165,7 +176,8 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
-        Host.Quit();
+        using (Session.Enter()) Host.Quit();
+        Session.Dispose();
         _fileLog.Dispose();
     }
 

@@ -19,31 +19,24 @@ public static class SceneTransitionController
     private const double ProgressStep = 0.001;
     private const double ActivationStep = 0.033;
 
-    private static bool _isSceneLoadOperationRunning;
-    private static SceneTransitionRunner? _runner;
+    private static readonly PerGame<bool> Running = new(() => false);
+    private static readonly PerGame<SceneTransitionRunner?> RunnerSlot = new(() => null);
 
-    public static bool IsSceneLoadOperationRunning => _isSceneLoadOperationRunning;
+    public static bool IsSceneLoadOperationRunning => Running.Value;
 
     public static void LoadScene(string sceneName, Action<float>? OnUpdatingProgression, Action? OnSceneLoaded,
         float animationSpeedForLoadingBar = SceneVariable.DefaultAnimationSpeed, float initalDelayToInvokeOnSceneLoaded = 0f,
         LoadSceneMode loadSceneMode = LoadSceneMode.Single)
     {
-        if (_isSceneLoadOperationRunning)
+        if (Running.Value)
         {
             GamePlatform.Log.Error(AlreadyRunningError + sceneName);
             return;
         }
-        _isSceneLoadOperationRunning = true;
+        Running.Value = true;
         var operation = GamePlatform.Host.Scenes.LoadSceneAsync(sceneName);
         operation.AllowSceneActivation = false;
         Runner().StartRoutine(Load(operation, OnUpdatingProgression, OnSceneLoaded, Math.Clamp(animationSpeedForLoadingBar, 0f, 1f), initalDelayToInvokeOnSceneLoaded));
-    }
-
-    /// <summary>A fresh boot starts with no load running.</summary>
-    internal static void Reset()
-    {
-        _isSceneLoadOperationRunning = false;
-        _runner = null;
     }
 
     private static IEnumerator Load(SceneLoadOperation operation, Action<float>? onProgress, Action? onLoaded, float speed, float delay)
@@ -63,16 +56,15 @@ public static class SceneTransitionController
         // Whole milliseconds, as the delay is set.
         yield return Wait.Realtime((int)(delay * 1000) / 1000.0);
         onLoaded?.Invoke();
-        _isSceneLoadOperationRunning = false;
+        Running.Value = false;
     }
 
     private static SceneTransitionRunner Runner()
     {
         var host = GamePlatform.Host;
-        if (_runner is { IsDestroyed: false } runner && runner.SceneObject.Host == host) return runner;
+        if (RunnerSlot.Value is { IsDestroyed: false } runner) return runner;
         var keeper = host.Add(new SceneObject(nameof(SceneTransitionController)));
         host.Scenes.KeepAcrossLoads(keeper);
-        _runner = keeper.AddComponent<SceneTransitionRunner>();
-        return _runner;
+        return RunnerSlot.Value = keeper.AddComponent<SceneTransitionRunner>();
     }
 }

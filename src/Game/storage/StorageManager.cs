@@ -18,7 +18,8 @@ public sealed class StorageManager : Component
     public const string ITEM_CONDS_KEY = "itemCondsSaved";
     private const string EMPTY_LIST = "-1";
 
-    public static StorageManager? instance;
+    private static readonly PerGame<StorageManager?> Slot = new(() => null);
+    public static StorageManager? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public int ShelfCount;
     public Template? ShelfPrefab;

@@ -15,7 +15,8 @@ public sealed class StoragePanelManageMent : Component
     /// <summary>Fired on the quick-sell button's animator when polishing ends: the item is worth more now.</summary>
     public const string AFTER_POLISH_TRIGGER = "add20";
 
-    public static StoragePanelManageMent? instance;
+    private static readonly PerGame<StoragePanelManageMent?> Slot = new(() => null);
+    public static StoragePanelManageMent? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public StorageState storageState;
     public SceneObject? mainCam;

@@ -14,7 +14,8 @@ public sealed class WantedBorad : Component
     public const string BUSTED = "bustedd";
     public const string THIEF_PP_PREF = "thiefPPref";
 
-    public static WantedBorad? instance;
+    private static readonly PerGame<WantedBorad?> Slot = new(() => null);
+    public static WantedBorad? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Animator? wantedBoardAnimator;
     public Image? wantedPP;

@@ -13,9 +13,8 @@ public sealed class FeatureConfigurationTests : AnalyticsRig
     [InlineData(false)]
     public void TheGambleTableReachesThePolishingOnlyOnceTheAdNetworkIsReady(bool gambleOn)
     {
-        AdController.ClearInstance();
-        AdServices.Use(new SimulatedAdNetwork(AdBehaviour.Fill));
         Launch();
+        AdServices.Use(new SimulatedAdNetwork(AdBehaviour.Fill));
         var polish = Host.Add(new SceneObject("PolishSystemNew")).AddComponent<PolishSystemNew>();
         var fixedTable = polish.polishingValue;
         var switchboard = Host.Add(new SceneObject("ABTestingControllerForDevHalvek"))
@@ -29,6 +28,5 @@ public sealed class FeatureConfigurationTests : AnalyticsRig
 
         Assert.True(switchboard.sdkIsready);
         Assert.Same(gambleOn ? switchboard.polishingValueAsGamble : fixedTable, polish.polishingValue);
-        AdController.ClearInstance();
     }
 }

@@ -159,8 +159,6 @@ public class AdControllerTests
     [MemberData(nameof(Unconfigured))]
     public void AnAdComponentWithoutItsSettingsFailsLoudlyAndTakesNoPlace(Func<Component> make)
     {
-        AdController.ClearInstance();
-        BannerAdController.ClearInstance();
         var host = new GameHost(new GameHostOptions { RethrowExceptions = true });
         GamePlatform.Use(host);
         var network = new SimulatedAdNetwork(AdBehaviour.Fill);

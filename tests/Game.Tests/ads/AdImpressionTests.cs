@@ -4,6 +4,7 @@ using PawnShop.Engine.Hosting;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 using PawnShop.Game.Tests.Analytics;
 using PawnShop.Game.Tests.Scenes;
 
@@ -18,9 +19,8 @@ public sealed class AdImpressionTests : IDisposable
 
     public AdImpressionTests()
     {
-        _host = new GameHost(new GameHostOptions { DataFolder = _data.Path, RethrowExceptions = true });
+        _host = new GameHost(new GameHostOptions { DataFolder = _data.Path, RethrowExceptions = true, Clock = new SettableClock { Read = () => new DateTime(2026, 6, 2, 8, 15, 0, DateTimeKind.Utc) } });
         GamePlatform.Use(_host);
-        GamePlatform.Clock = () => new DateTime(2026, 6, 2, 8, 15, 0, DateTimeKind.Utc);
         AdServices.Use(_network);
         _impression = _host.Add(new SceneObject("AdImpression")).AddComponent(new AdImpression { Services = TestServices.With(_ => new EventTokens("", "")) });
         _host.RunFrame(1f / 60);
@@ -105,7 +105,6 @@ public sealed class AdImpressionTests : IDisposable
 
     public void Dispose()
     {
-        GamePlatform.Clock = () => DateTime.Now;
         _data.Dispose();
     }
 }

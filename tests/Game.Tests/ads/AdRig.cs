@@ -12,14 +12,7 @@ internal sealed class AdRig
 {
     public AdRig(AdBehaviour behaviour = AdBehaviour.Scripted, Action<SceneObject>? addMore = null)
     {
-        AdController.ClearInstance();
-        AdvertisementWrapper.Reset();
-        BannerAdController.ClearInstance();
-        GameManagerForPlugins.ClearInstance();
-        GameConfig.ClearInstance();
         Network = new SimulatedAdNetwork(behaviour);
-        AdServices.Use(Network);
-
         Hub = new HubRig(addMore: managers =>
         {
             var blocker = new SceneObject("InputBlocker", managers).AddComponent<InputBlocker>();
@@ -27,6 +20,7 @@ internal sealed class AdRig
             blocker.blockPanel.SetActive(false);
             addMore?.Invoke(managers);
         });
+        AdServices.Use(Network);
         Config = Hub.Host.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig
         {
             services = TestServices.With(n => new EventTokens(n + "-ios", n + "-android")),

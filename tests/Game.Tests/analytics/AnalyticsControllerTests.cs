@@ -12,9 +12,8 @@ public sealed class AnalyticsControllerTests : AnalyticsRig
 
     private AnalyticsControllerOriginal StartController(bool socialReady = true)
     {
-        AdServices.Use(_ads);
-        AnalyticsControllerOriginal.ClearInstance();
         Launch();
+        AdServices.Use(_ads);
         var controller = Host.Add(new SceneObject("AnalyticsControllerOriginal"))
             .AddComponent(new AnalyticsControllerOriginal { socialLog = _social, isDebugMessgaeEnabled = true });
         if (socialReady) _social.FinishInitializing();
@@ -120,9 +119,8 @@ public sealed class AnalyticsControllerTests : AnalyticsRig
     {
         Prefs.SetInt(AnalyticsConsent.Key, 0);
         var social = new JsonLinesSocialLog();
-        AdServices.Use(_ads);
-        AnalyticsControllerOriginal.ClearInstance();
         Launch();
+        AdServices.Use(_ads);
         Host.Add(new SceneObject("AnalyticsControllerOriginal")).AddComponent(new AnalyticsControllerOriginal { socialLog = social });
 
         AnalyticsControllerOriginal.LogEvent_LevelStarted(3);

@@ -4,6 +4,7 @@ using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 using PawnShop.Game.Tests.Scenes;
 
 namespace PawnShop.Game.Tests.Analytics;
@@ -21,7 +22,6 @@ public abstract class AnalyticsRig : IDisposable
     {
         Services = TestServices.With(_ => new EventTokens(NewToken(), NewToken()));
         Host = NewHost();
-        GamePlatform.Clock = () => Now;
     }
 
     protected static readonly DateTime FirstLaunch = new(2026, 3, 14, 9, 30, 0);
@@ -38,7 +38,6 @@ public abstract class AnalyticsRig : IDisposable
     /// <summary>Starts the app: a fresh host on the same store, with the config in its first scene.</summary>
     protected GameConfig Launch(Action<GameConfig>? setUp = null)
     {
-        GameConfig.ClearInstance();
         Host = NewHost();
         var config = new GameConfig { services = Services };
         setUp?.Invoke(config);
@@ -62,7 +61,7 @@ public abstract class AnalyticsRig : IDisposable
     private GameHost NewHost()
     {
         Sink = new MemoryLogSink();
-        var host = new GameHost(new GameHostOptions { Log = new Log(Sink), DataFolder = _data.Path, Preferences = _prefs, RethrowExceptions = true });
+        var host = new GameHost(new GameHostOptions { Log = new Log(Sink), DataFolder = _data.Path, Preferences = _prefs, RethrowExceptions = true, Clock = new SettableClock { Read = () => Now } });
         GamePlatform.Use(host);
         return host;
     }
@@ -71,8 +70,6 @@ public abstract class AnalyticsRig : IDisposable
 
     public void Dispose()
     {
-        GameConfig.ClearInstance();
-        GamePlatform.Clock = () => DateTime.Now;
         _data.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -9,7 +9,6 @@ public sealed class GameConfigLifecycleTests : AnalyticsRig
     [Fact]
     public void WithoutALiveInstanceTheSwitchesAreOffAndTheSettingsAreNotReady()
     {
-        GameConfig.ClearInstance();
 
         Assert.False(GameConfig.WillPrintDebugLog);
         Assert.False(GameConfig.AdvertisementTestMode);
@@ -79,7 +78,6 @@ public sealed class GameConfigLifecycleTests : AnalyticsRig
     [Fact]
     public void StartingWithoutTheServiceSettingsFailsLoudly()
     {
-        GameConfig.ClearInstance();
         var error = Assert.Throws<InvalidOperationException>(() => Host.Add(new SceneObject("GameConfig")).AddComponent(new GameConfig()));
         Assert.Contains("services.json", error.InnerException!.Message);
 

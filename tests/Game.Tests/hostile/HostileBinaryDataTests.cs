@@ -30,7 +30,7 @@ public sealed class HostileBinaryDataTests : PersistenceRig
 
     private void ReadOrStartsAfresh(byte[] bytes)
     {
-        BinaryFormatedData.ResetGlobals();
+        NewSession();
         foreach (var file in Directory.GetFiles(Folder)) File.Delete(file);
         File.WriteAllBytes(BinaryFile, bytes);
         Sink.Clear();

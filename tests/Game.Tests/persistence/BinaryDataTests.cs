@@ -9,8 +9,12 @@ public sealed class BinaryDataTests : PersistenceRig
 {
     public BinaryDataTests() => GameConfiguratorManager.dataSavingMode = DataSavingMode.BinaryFormater;
 
-    /// <summary>A new process on the same data folder: the table unread, nothing bound.</summary>
-    private static void Restart() => BinaryFormatedData.ResetGlobals();
+    /// <summary>A new process on the same data folder, in the same saving mode: the table unread, nothing bound.</summary>
+    private void Restart()
+    {
+        NewSession();
+        GameConfiguratorManager.dataSavingMode = DataSavingMode.BinaryFormater;
+    }
 
     private BinaryDataWrapper OnDisk() => BinaryDataWrapper.Decode(File.ReadAllBytes(BinaryFile));
 

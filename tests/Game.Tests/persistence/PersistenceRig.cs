@@ -3,6 +3,7 @@ using com.zelvo.core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Tests.Persistence;
 
@@ -17,18 +18,16 @@ public abstract class PersistenceRig : IDisposable
 
     protected PersistenceRig()
     {
-        GameConfiguratorManager.ResetGlobals();
-        BinaryFormatedData.ResetGlobals();
         Folder = Directory.CreateTempSubdirectory("pawnshop-persistence-").FullName;
-        Host = new GameHost(new GameHostOptions { Log = new Log(Sink), DataFolder = Folder, RethrowExceptions = true });
-        GamePlatform.Use(Host);
-        GamePlatform.Clock = () => Now;
+        Host = new GameHost(new GameHostOptions { Log = new Log(Sink), DataFolder = Folder, RethrowExceptions = true, Clock = new SettableClock { Read = () => Now } });
+        Session = GamePlatform.Use(Host);
     }
 
     protected string Folder { get; }
     protected string BinaryFile => Path.Combine(Folder, "binaryDataWrapper.bd");
     protected MemoryLogSink Sink { get; } = new();
     protected GameHost Host { get; }
+    protected GameSession Session { get; private set; }
     protected PreferenceStore Prefs => Host.Preferences;
     protected IEnumerable<string> Messages => Sink.Messages;
 
@@ -54,14 +53,19 @@ public abstract class PersistenceRig : IDisposable
         }
     }
 
+    /// <summary>A new process on the same data folder: a fresh game on the same host, nothing read, nothing bound.</summary>
+    protected void NewSession()
+    {
+        Session.Dispose();
+        Session = GamePlatform.Use(Host);
+    }
+
     /// <summary>What the data folder holds, by file name.</summary>
     protected string[] FileNames() => [.. Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 
     public void Dispose()
     {
-        GameConfiguratorManager.ResetGlobals();
-        BinaryFormatedData.ResetGlobals();
-        GamePlatform.Clock = () => DateTime.Now;
+        Session.Dispose();
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -20,7 +20,6 @@ internal sealed class PolishRig : IDisposable
     {
         Host = new GameHost(new GameHostOptions { Log = new Log(Sink), DataFolder = _folder, Input = Pointer, Seed = seed, RethrowExceptions = true });
         GamePlatform.Use(Host);
-        BasePawnshopManager.ClearSubscribers();
 
         var managers = new SceneObject("Managers");
         var registerer = new SceneObject("Registerer", managers).AddComponent<PawnShopBehaviourEventRegisterer>();

@@ -15,8 +15,6 @@ public sealed class GameManagerForPluginsTests
         var sink = new MemoryLogSink();
         _host = new GameHost(new GameHostOptions { Log = new Log(sink), RethrowExceptions = true });
         GamePlatform.Use(_host);
-        BasePawnshopManager.ClearSubscribers();
-        GameManagerForPlugins.ClearInstance();
     }
 
     [Fact]

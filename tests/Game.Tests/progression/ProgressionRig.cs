@@ -21,14 +21,12 @@ internal sealed class ProgressionRig : IDisposable
 
     private readonly TempDataDir _dir = new();
     private readonly InlineContent _content = new();
-    private readonly Func<DateTime> _clock = GamePlatform.Clock;
     private readonly Func<HeadlessGame> _start;
 
     public ProgressionRig(int seed = 1, AdBehaviour ads = AdBehaviour.Fill, Func<GameContent, GameContent>? edit = null)
     {
-        GamePlatform.Clock = () => Now;
         var content = GameContentLoader.Load(_content.Folder);
-        _start = () => HeadlessGame.Start(_dir.Path, seed, edit?.Invoke(content) ?? content, new SimulatedAdNetwork(ads) { AutoClose = true });
+        _start = () => HeadlessGame.Start(_dir.Path, seed, edit?.Invoke(content) ?? content, new SimulatedAdNetwork(ads) { AutoClose = true }, clock: () => Now);
         Game = ToIdle(_start());
     }
 
@@ -87,7 +85,6 @@ internal sealed class ProgressionRig : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        GamePlatform.Clock = _clock;
         _content.Dispose();
         _dir.Dispose();
     }

@@ -2,6 +2,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Tests.Save;
 
@@ -23,10 +24,8 @@ internal sealed class SaveRig : IDisposable
         Folder = folder ?? Directory.CreateTempSubdirectory("pawnshop-save-").FullName;
         var log = new Log(Sink);
         Preferences = new PreferenceStore(Path.Combine(Folder, "preferences.json"), log);
-        Host = new GameHost(new GameHostOptions { Log = log, DataFolder = Folder, Preferences = Preferences, RethrowExceptions = true });
+        Host = new GameHost(new GameHostOptions { Log = log, DataFolder = Folder, Preferences = Preferences, RethrowExceptions = true, Clock = new SettableClock { Read = () => Now } });
         GamePlatform.Use(Host);
-        GamePlatform.Clock = () => Now;
-        BasePawnshopManager.ClearSubscribers();
     }
 
     public string Folder { get; }
@@ -64,7 +63,6 @@ internal sealed class SaveRig : IDisposable
 
     public void Dispose()
     {
-        GamePlatform.Clock = () => DateTime.Now;
         if (_ownsFolder) Directory.Delete(Folder, recursive: true);
     }
 }

@@ -17,7 +17,6 @@ public class SceneTransitionTests
     {
         _host = new GameHost(new GameHostOptions { Log = new Log(_log) });
         GamePlatform.Use(_host);
-        SceneTransitionController.Reset();
         _host.Scenes.Register(new SceneDefinition("First", s => s.Add(new SceneObject("first"))));
         _host.Scenes.Register(new SceneDefinition("Second", s => s.Add(new SceneObject("second"))));
     }

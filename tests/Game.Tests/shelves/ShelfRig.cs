@@ -19,7 +19,6 @@ internal sealed class ShelfRig
     {
         Host = new GameHost(new GameHostOptions { Log = new Log(Sink), Input = Input, RethrowExceptions = true });
         GamePlatform.Use(Host);
-        BasePawnshopManager.ClearSubscribers();
         BasePawnshopManager.OnGameplayDataUpdate += _ => Saves++;
 
         var managers = new SceneObject("Managers");

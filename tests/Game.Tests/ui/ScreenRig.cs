@@ -30,7 +30,6 @@ internal sealed class ScreenRig
             RethrowExceptions = true,
         });
         GamePlatform.Use(Host);
-        BasePawnshopManager.ClearSubscribers();
 
         Root = new SceneObject("Game");
         var registerer = new SceneObject("Registerer", Root).AddComponent<PawnShopBehaviourEventRegisterer>();

@@ -61,7 +61,7 @@ internal static class GameRecordFile
     {
         try
         {
-            return SaveGameFile.SetAside(path, GamePlatform.Clock().ToUniversalTime());
+            return SaveGameFile.SetAside(path, GamePlatform.Now.ToUniversalTime());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
