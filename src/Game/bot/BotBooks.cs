@@ -7,11 +7,11 @@ namespace PawnShop.Game.Bot;
 public static class BotBooks
 {
     // In these states no purchase is on its way to the shelves, so records and shelves match exactly.
-    private static readonly HashSet<GameState> Settled =
-    [
+    private static readonly IReadOnlySet<GameState> Settled = new HashSet<GameState>
+    {
         GameState.IDLE, GameState.LEVEL_INITIALIZING, GameState.LEVEL_STARTING, GameState.CUSTOMER_ARRIVING,
         GameState.CUSTOMER_ARRIVED, GameState.CUSTOMER_ITEM_SCANNING,
-    ];
+    };
 
     /// <summary>The first broken check, or null when all hold.</summary>
     public static string? Check(PawnshopManager hub, PawnShopShelfManager? shelves, ErrorWatch errors, int exceptions)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Physics;
@@ -15,7 +16,8 @@ public static class ItemLayout
 {
     public const string BrokenName = "Broken";
 
-    private static readonly Dictionary<string, MeshData> BrokenBodies = [];
+    // Every item of a shape breaks the same way, so the shape's broken body is worked out once, by whichever thread asks first.
+    private static readonly ConcurrentDictionary<string, MeshData> BrokenBodies = new();
 
     /// <summary>Builds both, hidden, after <paramref name="model"/> under <paramref name="root"/>.</summary>
     public static void AddRepairParts(SceneObject root, SceneObject model, string shapeKey, Material body)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
@@ -13,7 +14,7 @@ public static class ItemFinishes
     private sealed record Finish(string Light, string Dark, float Metallic, float Smoothness, float GrainX = 10f, float GrainY = 10f);
 
     // Every surface carries a little grain so nothing reads as a flat debug box; woods and leathers streak.
-    private static readonly Dictionary<string, Finish> All = new()
+    private static readonly IReadOnlyDictionary<string, Finish> All = new Dictionary<string, Finish>
     {
         ["gold"] = new("#F6CD5A", "#C8901E", 0.9f, 0.75f, 24f, 24f),
         ["silver"] = new("#E4E6EA", "#A9ADB5", 0.9f, 0.75f, 24f, 24f),
@@ -44,7 +45,7 @@ public static class ItemFinishes
         ["meadow"] = new("#A9C96A", "#4F7A35", 0f, 0.2f, 6f, 6f),
     };
 
-    private static readonly List<string> Order = [.. All.Keys];
+    private static readonly ImmutableArray<string> Order = [.. All.Keys];
 
     public static IReadOnlyCollection<string> Keys => Order;
 
@@ -130,7 +131,7 @@ public static class ItemModels
 
     private delegate void Look(SceneObject model, Surfaces s);
 
-    private static readonly Dictionary<string, Look> Looks = new()
+    private static readonly IReadOnlyDictionary<string, Look> Looks = new Dictionary<string, Look>
     {
         ["ring"] = Ring,
         ["painting"] = Painting,
@@ -151,7 +152,7 @@ public static class ItemModels
         ["amphora"] = Amphora,
     };
 
-    private static readonly List<string> LookOrder = [.. Looks.Keys];
+    private static readonly ImmutableArray<string> LookOrder = [.. Looks.Keys];
 
     public static IReadOnlyCollection<string> LookKeys => LookOrder;
 

@@ -14,7 +14,7 @@ public static class ItemPoses
     private static readonly Vector3 Front = new(0, 180, 0);
 
     // Polishing scale brings each look to about the same size on screen; the hand tilt shows the face to the player.
-    private static readonly Dictionary<string, (float PolishScale, float HandTilt)> ByLook = new()
+    private static readonly IReadOnlyDictionary<string, (float PolishScale, float HandTilt)> ByLook = new Dictionary<string, (float PolishScale, float HandTilt)>
     {
         ["ring"] = (2.6f, -25f),
         ["painting"] = (1.1f, 0f),
@@ -35,7 +35,7 @@ public static class ItemPoses
         ["amphora"] = (0.8f, 0f),
     };
 
-    public static IReadOnlyCollection<string> Looks => ByLook.Keys;
+    public static IReadOnlyCollection<string> Looks { get; } = [.. ByLook.Keys];
 
     public static Poses Of(string look)
     {

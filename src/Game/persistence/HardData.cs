@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
-using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Core;
 
@@ -16,10 +14,10 @@ public sealed class HardData<T>
 
     private enum SettingTypes { _bool = 0, _int = 1, _float = 2, _string = 3, _dateTime = 4, _UNDEFINEDTYPE = 5 }
 
-    // One list per T, duplicates included, so a reset reaches every key ever built for this type.
-    private static readonly List<string> keyList = [];
-    // Keys built in this run; a later host in the same process (a test) builds the same settings afresh.
-    private static readonly ConditionalWeakTable<GameHost, HashSet<string>> keysOfRun = new();
+    // One list per T and game, duplicates included, so a reset reaches every key this game built for this type.
+    private static readonly PerGame<List<string>> KeyLists = new(() => []);
+    // Keys built in this game; another game builds the same settings afresh.
+    private static readonly PerGame<HashSet<string>> KeysOfGame = new(() => []);
 
     private readonly string savedKey;
     private readonly SettingTypes type;
@@ -30,8 +28,8 @@ public sealed class HardData<T>
         type = TypeOf(typeof(T));
         if (type == SettingTypes._UNDEFINEDTYPE) Log.Error("Undefined setting type!!!");
         savedKey = Key;
-        if (!keysOfRun.GetOrCreateValue(GamePlatform.Host).Add(Key)) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Duplicate keys: {0}!", Key));
-        keyList.Add(Key);
+        if (!KeysOfGame.Value.Add(Key)) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Duplicate keys: {0}!", Key));
+        KeyLists.Value.Add(Key);
         localValue = initValue;
         if (Preferences.HasKey(Key)) Load();
     }
@@ -57,7 +55,7 @@ public sealed class HardData<T>
     /// <summary>Deletes the stored entry of every key built for this T; live copies keep their values.</summary>
     public static void ResetAllHardData()
     {
-        foreach (var key in keyList) Preferences.DeleteKey(key);
+        foreach (var key in KeyLists.Value) Preferences.DeleteKey(key);
     }
 
     private static SettingTypes TypeOf(Type t) =>

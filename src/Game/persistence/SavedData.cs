@@ -1,10 +1,11 @@
+using PawnShop.Game.Core;
 namespace com.zelvo.core;
 
 /// <summary>The persisted value gameplay code uses: a key, a default and change listeners over one store.</summary>
 public sealed class SavedData<T>
 {
-    // One list per T: keys need only be unique among values of the same type.
-    private static readonly List<string> _listOfKeys = [];
+    // One set per T and game: keys need only be unique among values of the same type.
+    private static readonly PerGame<HashSet<string>> KeysInUse = new(() => []);
 
     private readonly BaseDataClass<T> _store;
 
@@ -12,8 +13,7 @@ public sealed class SavedData<T>
     /// <param name="OnValueChanged">Called once now with the stored value, then on every set.</param>
     public SavedData(string key, T value, Action<T>? OnValueChanged = null)
     {
-        if (_listOfKeys.Contains(key)) CoreDebugger.Debug.LogWarning("Key : " + key + ", is already in used!. Please generate unique key for this data");
-        else _listOfKeys.Add(key);
+        if (!KeysInUse.Value.Add(key)) CoreDebugger.Debug.LogWarning("Key : " + key + ", is already in used!. Please generate unique key for this data");
         _store = OpenStore(key, value, OnValueChanged);
     }
 
