@@ -21,7 +21,7 @@ public static class GamePlatform
     public static string DataPath => Host.DataFolder ?? throw new InvalidOperationException("The host has no data folder");
 
     /// <summary>The local date and time the game reads; tests replace it.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Clock { get; set; } = () => TimeProvider.System.GetLocalNow().DateTime;
 
     /// <summary>What the player is to be told about the game's files; a fresh list for each boot.</summary>
     public static FileNotices Notices { get; private set; } = new();
