@@ -80,9 +80,9 @@ public sealed class GDPRController : Component
         if (_instance == this) _instance = null;
     }
 
-    public void StartGDPRFromWelcome() => Open("StartGDPRFromWelcome", PanelState.WELCOME);
+    public void StartGDPRFromWelcome() => Open(ConsentLogLines.StartFromWelcome, PanelState.WELCOME);
 
-    public void StartGDPRFromSettings() => Open("StartGDPRFromSettings", PanelState.SETTINGS);
+    public void StartGDPRFromSettings() => Open(ConsentLogLines.StartFromSettings, PanelState.SETTINGS);
 
     public void ToggleGDPRWindow(bool show) => GDPRPanel?.SetActive(show);
 

@@ -58,7 +58,7 @@ public static class BinaryFormatedData
     {
         // Before the first registration no file was read: an empty table written now would erase the stored values.
         if (!_isInitialDataLoaded || _isFileLeftInPlace) return;
-        SaveLoadOperation.SaveData(rawBinaryData, () => CoreDebugger.Debug.Log("Data saved successfully"), _fileName, _fileExtension);
+        SaveLoadOperation.SaveData(rawBinaryData, () => CoreDebugger.Debug.Log(SavedDataLogLines.DataSaved), _fileName, _fileExtension);
     }
 
     /// <summary>Back to the state of a new process: nothing read, nothing bound.</summary>
@@ -73,7 +73,7 @@ public static class BinaryFormatedData
 
     private static void OnDataLoadFailed()
     {
-        CoreDebugger.Debug.LogError("Failed to retrive the binaryData");
+        CoreDebugger.Debug.LogError(SavedDataLogLines.BinaryDataMissing);
         var empty = new BinaryDataWrapper();
         var written = false;
         SaveLoadOperation.SaveData(empty, () => written = true, _fileName, _fileExtension);

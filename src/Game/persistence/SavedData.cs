@@ -12,7 +12,7 @@ public sealed class SavedData<T>
     /// <param name="OnValueChanged">Called once now with the stored value, then on every set.</param>
     public SavedData(string key, T value, Action<T>? OnValueChanged = null)
     {
-        if (_listOfKeys.Contains(key)) CoreDebugger.Debug.LogWarning("Key : " + key + ", is already in used!. Please generate unique key for this data");
+        if (_listOfKeys.Contains(key)) CoreDebugger.Debug.LogWarning(SavedDataLogLines.DuplicateKey(key));
         else _listOfKeys.Add(key);
         _store = OpenStore(key, value, OnValueChanged);
     }
