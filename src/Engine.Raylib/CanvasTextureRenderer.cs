@@ -4,7 +4,7 @@ using PawnShop.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// Draws texture-bound canvases into their textures, only when a canvas's commands differ from what its

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// Asks the X server for a connection before raylib tries: raylib's own start-up crashes the

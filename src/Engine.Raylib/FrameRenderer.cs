@@ -7,7 +7,7 @@ using PawnShop.Engine.Scenes;
 using PawnShop.Engine.UI;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Draws a frame: letterbox, the scene in the viewport, the UI on top. Owns every GPU resource and unloads them together.</summary>
 internal sealed class FrameRenderer : IFrameResources, IDisposable

@@ -1,4 +1,4 @@
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Watches the window's frames from outside: asks for a picture of a frame and hears what each one cost.</summary>
 public interface IFrameObserver

@@ -5,7 +5,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = PawnShop.Engine.Mathx.Color;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Renders a framed prototype into a picture once; owns the render targets, one per size.</summary>
 internal sealed class IconRenderer(SurfaceDrawer surfaces) : IDisposable
@@ -27,7 +27,7 @@ internal sealed class IconRenderer(SurfaceDrawer surfaces) : IDisposable
         var target = Target(size);
 
         BeginTextureMode(target);
-        Raylib.ClearBackground((icon.Background ?? Transparent).ToRaylib());
+        ClearBackground((icon.Background ?? Transparent).ToRaylib());
         var camera = new Camera3D(shot.Eye, shot.Target, shot.Up, IconFraming.FieldOfView, CameraProjection.Perspective);
         Pass3D.Begin(camera, shot.ViewMatrix, shot.ProjectionMatrix, new Rect(0, 0, size, size), size);
         var forward = Vector3.Normalize(shot.Target - shot.Eye);

@@ -1,7 +1,7 @@
 using PawnShop.Engine.Input;
 using Raylib_cs;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Our keys and the window library's codes for them.</summary>
 internal static class KeyMap

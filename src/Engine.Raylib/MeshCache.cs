@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 using Mesh = PawnShop.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Owns the GPU copy of every prepared mesh key; each key is uploaded once.</summary>
 internal sealed class MeshCache : IDisposable

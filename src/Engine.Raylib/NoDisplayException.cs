@@ -1,4 +1,4 @@
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>The window could not open because there is no display to open it on.</summary>
 public sealed class NoDisplayException()

@@ -3,7 +3,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Draws particles as soft round billboards facing the camera; owns the dot texture.</summary>
 internal sealed class ParticleRenderer : IDisposable

@@ -3,7 +3,7 @@ using PawnShop.Engine.Mathx;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// A 3D pass drawn with our own view and projection into part of the target, so the picture

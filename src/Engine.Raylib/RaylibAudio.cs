@@ -3,7 +3,7 @@ using PawnShop.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// Plays the host's mix through the machine's sound device: a queue takes what the mixer makes each frame, and

@@ -4,7 +4,7 @@ using Color = PawnShop.Engine.Mathx.Color;
 using RlColor = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 internal static class RaylibConversions
 {

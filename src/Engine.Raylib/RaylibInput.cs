@@ -4,7 +4,7 @@ using PawnShop.Engine.Mathx;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>The window's mouse and keyboard: the left button is the one pointer, placed relative to the game viewport.</summary>
 internal sealed class RaylibInput : IInputSource

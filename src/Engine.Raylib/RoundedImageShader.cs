@@ -3,7 +3,7 @@ using PawnShop.Engine.Mathx;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Cuts rounded corners out of an image as it is drawn, with a one-pixel soft edge; owns its shader.</summary>
 internal sealed class RoundedImageShader : IDisposable

@@ -9,7 +9,7 @@ using static Raylib_cs.Raylib;
 using Camera = PawnShop.Engine.Rendering.Camera;
 using Color = PawnShop.Engine.Mathx.Color;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Draws what the prepared frame shows of the live scenes through the main camera.</summary>
 internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer particles)

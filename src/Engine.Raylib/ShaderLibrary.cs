@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawnShop.Engine.Rendering;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Owns the four surface shaders.</summary>
 internal sealed class ShaderLibrary : IDisposable

@@ -1,4 +1,4 @@
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>GLSL 330 for the four surface shaders. Attribute and matrix names are the ones raylib binds itself.</summary>
 internal static class ShaderSources

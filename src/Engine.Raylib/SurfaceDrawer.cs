@@ -4,7 +4,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Draws meshes with our materials inside a 3D pass; owns the raylib material slots, one per shader.</summary>
 internal sealed unsafe class SurfaceDrawer : IDisposable

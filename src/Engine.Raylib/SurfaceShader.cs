@@ -4,7 +4,7 @@ using Raylib_cs;
 using Material = PawnShop.Engine.Rendering.Material;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>One compiled surface shader and the uniforms a material and a light feed it.</summary>
 internal sealed class SurfaceShader

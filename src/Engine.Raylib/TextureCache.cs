@@ -3,7 +3,7 @@ using PawnShop.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// Owns every texture built from a prepared descriptor; equal descriptors share one texture. Icons are

@@ -5,7 +5,7 @@ using PawnShop.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// Keeps the picture of the UI's still part (the commands that stay the same from frame to frame, up to the first

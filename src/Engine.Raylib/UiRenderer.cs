@@ -6,7 +6,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>Draws the UI's command list, given in viewport pixels, into the window at the viewport's place.</summary>
 internal sealed class UiRenderer(UiFont font, TextureCache textures, RoundedImageShader roundedImages)

@@ -6,7 +6,7 @@ using PawnShop.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>
 /// Runs a game host in a native window: the portrait picture letterboxed in a resizable

@@ -1,4 +1,4 @@
-namespace PawnShop.Engine.Window;
+namespace PawnShop.Engine.Raylib;
 
 /// <summary>How the game window opens and how long it runs.</summary>
 public sealed record WindowOptions

@@ -3,7 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
-using PawnShop.Engine.Window;
+using PawnShop.Engine.Raylib;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;

@@ -1,6 +1,6 @@
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Platform;
-using PawnShop.Engine.Window;
+using PawnShop.Engine.Raylib;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Scenes;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
-using PawnShop.Engine.Window;
+using PawnShop.Engine.Raylib;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;

@@ -62,7 +62,7 @@ public static class ABManager
             if (value.Length == 0)
             {
                 AnalyticsControllerOriginal.LogEventABTesting(id, value);
-                GameUtil.LogYellow("AB value was set to default for key " + id + " = " + value, true);
+                GameUtil.LogYellow(ABTestLogLines.DefaultValueSet(id, value), true);
             }
             return value;
         }

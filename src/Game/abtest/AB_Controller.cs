@@ -94,7 +94,7 @@ public sealed class AB_Controller : Component
         var parent = holder ?? throw new InvalidOperationException("The A/B panel has no holder for its rows");
         foreach (var type in ABManager.allSettings.Keys)
         {
-            GameUtil.LogYellow("will start type: " + type, true);
+            GameUtil.LogYellow(ABTestLogLines.WillStart(type), true);
             var row = Host.Instantiate(template, parent.Transform).GetComponent<UIElemABTest>()
                 ?? throw new InvalidOperationException("The A/B row template has no UIElemABTest");
             row.InstallUI(type);
@@ -109,10 +109,10 @@ public sealed class AB_Controller : Component
         foreach (var row in clonedElements) row.ApplyElement();
         ABTestUI_Done = true;
         rootCanvas?.SetActive(false);
-        GameUtil.LogYellow("Nowe we will print the modified A/B test values", true);
+        GameUtil.LogYellow(ABTestLogLines.PrintingModifiedValues, true);
         foreach (var (type, setting) in ABManager.allSettings)
-            GameUtil.LogYellow(" Debug A/B test.......Type: " + type + "....And..........Value: " + setting.data.value, true);
-        GameUtil.LogYellow("***********************************A/B Test debug done*********************************", true);
+            GameUtil.LogYellow(ABTestLogLines.ModifiedValue(type, setting.data.value), true);
+        GameUtil.LogYellow(ABTestLogLines.DebugDone, true);
     }
 
     private void ApplyTypedValue()

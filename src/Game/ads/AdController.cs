@@ -165,7 +165,7 @@ public sealed class AdController : Component
     {
         if (intersitialDel is not null)
         {
-            GamePlatform.Log.Info("previous interstitial callback has not been fired. can not call the method again.");
+            GamePlatform.Log.Info(AdLogLines.InterstitialStillOwed);
             return;
         }
         hasShownInterstitial = false;
@@ -233,7 +233,7 @@ public sealed class AdController : Component
 
     private void OnRewardReceived(string adUnitId)
     {
-        GamePlatform.Log.Info("REWARD RECEIVED");
+        GamePlatform.Log.Info(AdLogLines.RewardReceived);
         hasShownVideoAd = true;
         if (hasDismissedVideoAd) Answer(ref rewardedDel, true);
     }

@@ -38,7 +38,7 @@ public sealed class AdvertisementWrapper
 
     public static void AdIteration(Action<bool> OnComplete, bool isRestart, bool isInterstitial)
     {
-        Log($"isRewarded = {!isInterstitial} , is Interstitial = {isInterstitial}");
+        Log(AdLogLines.Request(isInterstitial));
         if (instance is null) InitSystem();
         var gate = instance!;
         var now = Now;
@@ -52,7 +52,7 @@ public sealed class AdvertisementWrapper
 
         if (!isInterstitial)
         {
-            Log("Rewarded.Play()");
+            Log(AdLogLines.RewardedPlay);
             gate.PlayRewarded(OnComplete);
             return;
         }
@@ -61,8 +61,8 @@ public sealed class AdvertisementWrapper
             OnComplete(false);
             return;
         }
-        Log("so we should play interstitial");
-        Log("Interstitial.Play()");
+        Log(AdLogLines.ShouldPlayInterstitial);
+        Log(AdLogLines.InterstitialPlay);
         gate.PlayInterstitial(OnComplete);
     }
 
@@ -91,7 +91,7 @@ public sealed class AdvertisementWrapper
             onComplete(GameConfig.TestModeInterstitialOn);
             return;
         }
-        Log("let us call wrapper for interstitial");
+        Log(AdLogLines.CallingWrapper);
         AdController.ShowInterstitialAd(result =>
         {
             MarkInterstitial();

@@ -59,7 +59,7 @@ public sealed class AnalyticsControllerOriginal : Component
     public static void LogEvent_LevelStarted(int levelNo)
     {
         if (Live is not { } controller) return;
-        Debug("Log event editor-Started level with 'levelNo': " + Text(levelNo));
+        Debug(AnalyticsLogLines.LevelStarted(Text(levelNo)));
         controller.SendSocial(LevelStartedEvent, [Level(levelNo)]);
         controller.analytics.LogEvent(LevelStartEvent, [new EventParameter.Number(LevelParameter, levelNo), .. Mission]);
     }
@@ -67,7 +67,7 @@ public sealed class AnalyticsControllerOriginal : Component
     public static void LogEvent_LevelCompleted(int levelNo)
     {
         if (Live is not { } controller) return;
-        Debug("Log event editor-Completed level with 'levelNo': " + Text(levelNo));
+        Debug(AnalyticsLogLines.LevelCompleted(Text(levelNo)));
         controller.SendSocial(LevelAchievedEvent, [Level(levelNo)]);
         controller.analytics.LogEvent(LevelCompleteEvent,
             [new EventParameter.Number(LevelParameter, levelNo), new EventParameter.Number("attempt", 1), .. Mission]);
@@ -76,9 +76,9 @@ public sealed class AnalyticsControllerOriginal : Component
     public static void LogEventABTesting(string abType, string abValue)
     {
         if (Live is not { } controller) return;
-        Debug("Log event editor-AB testing with type '" + abType + "' and value '" + abValue + "'");
+        Debug(AnalyticsLogLines.ABTesting(abType, abValue));
         controller.SendSocial(abType, [new EventParameter.Text(AbValueParameter, abValue)]);
-        GameUtil.LogBlue("AB value choice made type:" + abType + " and ab value: " + abValue, IsDebugMessageEnabled);
+        GameUtil.LogBlue(AnalyticsLogLines.ABChoiceMade(abType, abValue), IsDebugMessageEnabled);
     }
 
     /// <summary>The ad system has started.</summary>
@@ -159,7 +159,7 @@ public sealed class AnalyticsControllerOriginal : Component
     {
         var level = cur_lv_no_RV_Analytics;
         var placement = cur_placement_no_RV_Analytics;
-        Debug($"Log event editor-Rewarded video ad {what} with 'levelNo': {Text(level)} and 'placementName': {placement}");
+        Debug(AnalyticsLogLines.RewardedVideo(what, Text(level), placement));
         SendSocial(eventName, [Level(level), new EventParameter.Text(PlacementParameter, placement)]);
     }
 

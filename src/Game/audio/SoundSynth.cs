@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PawnShop.Engine.Audio;
 
 namespace PawnShop.Game.Audio;
@@ -11,6 +12,7 @@ public static class SoundSynth
 {
     private const int Rate = AudioFormat.SampleRate;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A recipe's own stream, so it sounds the same whenever it is made")]
     public static SoundClip Render(SoundRecipe recipe)
     {
         var end = Math.Max(recipe.Length, recipe.Layers.Max(l => l.End));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Globalization;
 using PawnShop.Engine.Core;
@@ -48,6 +49,7 @@ public sealed class AutoplayBot : Component
     private int _polishedSlot = -1;
     private bool _shopOpened;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The bot's own dice, so its choices never shift the game's draws")]
     public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors)
     {
         _ui = ui;

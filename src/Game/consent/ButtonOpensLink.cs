@@ -18,6 +18,6 @@ public sealed class ButtonOpensLink : Component
     private void Open()
     {
         GamePlatform.Host.Links.Open(URLtoOpen);
-        if (GameConfig.WillPrintDebugLog) GamePlatform.Log.Info("url:" + URLtoOpen + " has been opened in browser!");
+        if (GameConfig.WillPrintDebugLog) GamePlatform.Log.Info(ConsentLogLines.LinkOpened(URLtoOpen));
     }
 }

@@ -81,9 +81,9 @@ public sealed class GDPRController : Component
         if (Slot.Value == this) Slot.Value = null;
     }
 
-    public void StartGDPRFromWelcome() => Open("StartGDPRFromWelcome", PanelState.WELCOME);
+    public void StartGDPRFromWelcome() => Open(ConsentLogLines.StartFromWelcome, PanelState.WELCOME);
 
-    public void StartGDPRFromSettings() => Open("StartGDPRFromSettings", PanelState.SETTINGS);
+    public void StartGDPRFromSettings() => Open(ConsentLogLines.StartFromSettings, PanelState.SETTINGS);
 
     public void ToggleGDPRWindow(bool show) => GDPRPanel?.SetActive(show);
 

@@ -101,7 +101,7 @@ public class BasePawnshopManager : Component
 
     /// <summary>Closing the shelves is a natural pause: the gate decides whether an interstitial shows there.</summary>
     public void CheckInterstitial() =>
-        AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info($"++++Inters ad: {shown}"), isRestart: false, isInterstitial: true);
+        AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info(AdLogLines.InterstitialAnswer(shown)), isRestart: false, isInterstitial: true);
     public virtual void ItemSelect(CustomerItem item) => Events.OnItemSelect?.Invoke(item);
     public virtual void ItemDeselect() => Events.OnItemDeselect?.Invoke();
 
@@ -122,7 +122,7 @@ public class BasePawnshopManager : Component
         var played = (gameplayData.baseLevelNumber + 1) % ConstantManager.TOTAL_GAME_LEVELS;
         for (var i = 0; i < played; i++)
             if (levelAssetList.levelsDataCollection[i].customerType == CustomerType.ROBBER) _numberOfRobberFacedInPreviousLevel++;
-        GamePlatform.Log.Info($"NumberOfRobber in previous level : {NumberOfRobberInPreviousLevel}");
+        GamePlatform.Log.Info(HubLogLines.RobbersInPreviousLevel(NumberOfRobberInPreviousLevel));
         pawnshopUIManager?.UpdateThiefTopUI();
         Events.OnIdle?.Invoke();
     }
@@ -147,7 +147,7 @@ public class BasePawnshopManager : Component
     private IEnumerator StateRoutine(GameState state)
     {
         yield return null;
-        GamePlatform.Log.Info($"Executing: {state}");
+        GamePlatform.Log.Info(HubLogLines.Executing(state));
         gameState = state;
         Events.OnChangeGameState?.Invoke(state);
         switch (state)

@@ -14,7 +14,7 @@ public sealed class ScriptableObjCollectionsData
     public ItemInfo GetItemInfo(int t_ItemIndex)
     {
         if (t_ItemIndex >= 0 && t_ItemIndex < itemInfos.Count) return itemInfos[t_ItemIndex];
-        GamePlatform.Log.Error($"Invalid Item Index ({t_ItemIndex})");
+        GamePlatform.Log.Error(HubLogLines.InvalidItemIndex(t_ItemIndex));
         return default;
     }
 }

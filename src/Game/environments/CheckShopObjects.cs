@@ -45,7 +45,7 @@ public sealed class CheckShopObjects : BasePawnshopBehaviour
     public bool IsValidIndexForDecorativeItem(int index)
     {
         if (index >= 0 && index < GetNumberOfShopDecorationItem()) return true;
-        GamePlatform.Log.Error("Invalid DecorativeItemIndex (" + index + ")");
+        GamePlatform.Log.Error(EnvironmentLogLines.InvalidDecorativeItemIndex(index));
         return false;
     }
 
@@ -92,7 +92,7 @@ public sealed class CheckShopObjects : BasePawnshopBehaviour
             camera.TweenMove(initialCamPosition, t);
             camera.TweenRotate(Angles.ToQuaternion(initialCamRotation), t);
         }
-        GamePlatform.Log.Info("IsAnyProductPurchased : " + (anyRevealed ? "True" : "False"));
+        GamePlatform.Log.Info(EnvironmentLogLines.AnyProductPurchased(anyRevealed));
         if (anyRevealed) yield return Wait.Seconds(t);
 
         pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(true);

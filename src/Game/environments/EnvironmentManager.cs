@@ -42,7 +42,7 @@ public sealed class EnvironmentManager : BasePawnshopBehaviour
     public bool IsValidIndexForEnvironment(int index)
     {
         if (index >= 0 && index < GetNumberOfEnvironmentSet()) return true;
-        GamePlatform.Log.Error("Invalid EnvironmentIndex : " + index);
+        GamePlatform.Log.Error(EnvironmentLogLines.InvalidEnvironmentIndex(index));
         return false;
     }
 

@@ -82,7 +82,7 @@ public sealed class CustomerItem : Component
         }
         if (_isAnimationForChangingTransformPropertyRunning)
         {
-            GamePlatform.Log.Error("Animation Already Running For : " + SceneObject.Name);
+            GamePlatform.Log.Error(ItemLogLines.AnimationAlreadyRunning(SceneObject.Name));
             return;
         }
         StartRoutine(ControllerForAnimationOnChangingProperty(PoseFor(orientation)));
@@ -253,5 +253,5 @@ public sealed class CustomerItem : Component
         target.LocalScale = pose.localScale;
     }
 
-    private void LogNotInitialized() => GamePlatform.Log.Error(SceneObject.Name + " not Initialized ");
+    private void LogNotInitialized() => GamePlatform.Log.Error(ItemLogLines.NotInitialized(SceneObject.Name));
 }

@@ -114,7 +114,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
     {
         if (currentPolishingCustomerItem is not { } item)
         {
-            GamePlatform.Log.Error("No item in polish");
+            GamePlatform.Log.Error(ItemLogLines.NoItemInPolish);
             return;
         }
         var root = item.Transform;

@@ -142,7 +142,7 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
     {
         if (currentPolishingCustomerItem is not { } item)
         {
-            GamePlatform.Log.Error("No item in polish");
+            GamePlatform.Log.Error(ItemLogLines.NoItemInPolish);
             return;
         }
         item.CustomerItemGetsRightPolishedTex();

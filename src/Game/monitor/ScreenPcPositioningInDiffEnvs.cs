@@ -1,6 +1,7 @@
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
+using PawnShop.Game.Environments;
 
 namespace PawnShop.Game.Monitor;
 
@@ -20,7 +21,7 @@ public sealed class ScreenPcPositioningInDiffEnvs : Component
     {
         if (index < 0 || index >= refTransforms.Count)
         {
-            GamePlatform.Log.Error("Invalid EnvironmentIndex : " + index);
+            GamePlatform.Log.Error(EnvironmentLogLines.InvalidEnvironmentIndex(index));
             return;
         }
         var place = refTransforms[index];

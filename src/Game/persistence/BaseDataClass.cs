@@ -22,7 +22,7 @@ public abstract class BaseDataClass<T>
     {
         _dataType = KindOf(typeof(T));
         if (_dataType != DataTypeForSavingData.UNDEFINED) return true;
-        CoreDebugger.Debug.LogError("Invalid DataType for Value : " + Convert.ToString(t_Value, CultureInfo.InvariantCulture));
+        CoreDebugger.Debug.LogError(SavedDataLogLines.InvalidDataType(Convert.ToString(t_Value, CultureInfo.InvariantCulture)));
         return false;
     }
 

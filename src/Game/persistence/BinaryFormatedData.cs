@@ -55,12 +55,12 @@ public static class BinaryFormatedData
     {
         // Before the first registration no file was read: an empty table written now would erase the stored values.
         if (!S._isInitialDataLoaded || S._isFileLeftInPlace) return;
-        SaveLoadOperation.SaveData(S.rawBinaryData, () => CoreDebugger.Debug.Log("Data saved successfully"), _fileName, _fileExtension);
+        SaveLoadOperation.SaveData(S.rawBinaryData, () => CoreDebugger.Debug.Log(SavedDataLogLines.DataSaved), _fileName, _fileExtension);
     }
 
     private static void OnDataLoadFailed()
     {
-        CoreDebugger.Debug.LogError("Failed to retrive the binaryData");
+        CoreDebugger.Debug.LogError(SavedDataLogLines.BinaryDataMissing);
         var empty = new BinaryDataWrapper();
         var written = false;
         SaveLoadOperation.SaveData(empty, () => written = true, _fileName, _fileExtension);

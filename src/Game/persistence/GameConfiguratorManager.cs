@@ -39,7 +39,7 @@ public sealed class GameConfiguratorManager : Component
         if (!TakeInstanceRole()) return;
         if (gameConfiguratorAsset is not { } asset)
         {
-            CoreDebugger.Debug.LogError("'gameConfiguretorAsset' has not been assigned!");
+            CoreDebugger.Debug.LogError(SavedDataLogLines.ConfiguratorMissing);
             return;
         }
         gameMode = asset.gameMode;

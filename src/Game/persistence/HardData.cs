@@ -26,9 +26,9 @@ public sealed class HardData<T>
     public HardData(string Key, T initValue)
     {
         type = TypeOf(typeof(T));
-        if (type == SettingTypes._UNDEFINEDTYPE) Log.Error("Undefined setting type!!!");
+        if (type == SettingTypes._UNDEFINEDTYPE) Log.Error(HardDataLogLines.UndefinedType);
         savedKey = Key;
-        if (!KeysOfGame.Value.Add(Key)) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Duplicate keys: {0}!", Key));
+        if (!KeysOfGame.Value.Add(Key)) Log.Warning(HardDataLogLines.DuplicateKey(Key));
         KeyLists.Value.Add(Key);
         localValue = initValue;
         if (Preferences.HasKey(Key)) Load();
@@ -76,7 +76,7 @@ public sealed class HardData<T>
             case SettingTypes._float: Preferences.SetFloat(savedKey, (float)boxed!); break;
             case SettingTypes._string: Preferences.SetString(savedKey, (string?)boxed ?? ""); break;
             case SettingTypes._dateTime: Preferences.SetString(savedKey, DateText((DateTime)boxed!)); break;
-            default: Log.Error("Pref saving not defined for this type"); break;
+            default: Log.Error(HardDataLogLines.SavingUndefined); break;
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class HardData<T>
             case SettingTypes._float: localValue = As(Preferences.GetFloat(savedKey)); break;
             case SettingTypes._string: localValue = As(Preferences.GetString(savedKey)); break;
             case SettingTypes._dateTime: LoadDate(); break;
-            default: Log.Error("Pref loading not defined for this type"); break;
+            default: Log.Error(HardDataLogLines.LoadingUndefined); break;
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class HardData<T>
             return;
         }
         localValue = As(date);
-        Log.Warning("the date data from player pref: " + date.ToString(CultureInfo.InvariantCulture));
+        Log.Warning(HardDataLogLines.StoredDate(date));
     }
 
     private static T As(object stored) => (T)stored;

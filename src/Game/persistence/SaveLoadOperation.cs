@@ -19,7 +19,7 @@ public static class SaveLoadOperation
     public static void SaveData<T>(T data, Action? OnDataSaved, string fileName, string extension) where T : INrbfObject<T>
     {
         var path = PathOf(fileName, extension);
-        CoreDebugger.Debug.Log("SavedFile : " + path);
+        CoreDebugger.Debug.Log(SavedDataLogLines.SavedFile(path));
         try
         {
             AtomicFile.WriteAllBytes(path, data.Encode());

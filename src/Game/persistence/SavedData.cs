@@ -13,7 +13,7 @@ public sealed class SavedData<T>
     /// <param name="OnValueChanged">Called once now with the stored value, then on every set.</param>
     public SavedData(string key, T value, Action<T>? OnValueChanged = null)
     {
-        if (!KeysInUse.Value.Add(key)) CoreDebugger.Debug.LogWarning("Key : " + key + ", is already in used!. Please generate unique key for this data");
+        if (!KeysInUse.Value.Add(key)) CoreDebugger.Debug.LogWarning(SavedDataLogLines.DuplicateKey(key));
         _store = OpenStore(key, value, OnValueChanged);
     }
 

@@ -36,7 +36,7 @@ public sealed class ItemStorageHolder : Component, IPointerDownHandler
 
     public void ButtonCheck()
     {
-        GamePlatform.Log.Info($"Ok {slotSerialIndex}");
+        GamePlatform.Log.Info(ShelfLogLines.SlotPressed(slotSerialIndex));
         if (buttonDisabled || pawnShopShelfManager is null) return;
         if (slotSerialIndex < pawnShopShelfManager.customerItemGo.Count)
             pawnShopShelfManager.HighlightClickedSlotOnShelf(slotSerialIndex);

@@ -121,7 +121,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         else
         {
-            GamePlatform.Log.Info("Buy New Shelf");
+            GamePlatform.Log.Info(ShelfLogLines.BuyNewShelf);
             var waiting = new CustomerItem();
             waiting.ExtractData(item);
             customerItemAllDataLoaded.Add(waiting);
@@ -133,7 +133,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     {
         if (slot < 0 || slot >= customerItemGo.Count)
         {
-            GamePlatform.Log.Info("WrongIndex");
+            GamePlatform.Log.Info(ShelfLogLines.WrongIndex);
         }
         else
         {
@@ -338,21 +338,21 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             .Select(i => i.estimatedValue)
             .DefaultIfEmpty(NO_ITEM_MAX_VALUE)
             .Max();
-        GamePlatform.Log.Info($"Max Value = {max}");
+        GamePlatform.Log.Info(ShelfLogLines.MaxValue(max));
         return max;
     }
 
     public int GetTotalEstimatedVaueOfShelfItems()
     {
         var total = customerItemAllDataLoaded.Sum(i => i.estimatedValue);
-        GamePlatform.Log.Info($"Total Value = {total}");
+        GamePlatform.Log.Info(ShelfLogLines.TotalValue(total));
         return total;
     }
 
     public bool IsItemAddingAvailable()
     {
         var available = itemStorageHolders.Count >= customerItemAllDataLoaded.Count;
-        GamePlatform.Log.Info($"availability {available}");
+        GamePlatform.Log.Info(ShelfLogLines.Availability(available));
         return available;
     }
 

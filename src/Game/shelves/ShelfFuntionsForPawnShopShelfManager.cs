@@ -82,7 +82,7 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
             pawnShopShelfManager.CloseShelf();
             pawnShopShelfManager.SceneObject.SetActive(false);
         }
-        GamePlatform.Log.Info($"++++{currentShelfOpeningScenerio}");
+        GamePlatform.Log.Info(ShelfLogLines.ShelfClosed(currentShelfOpeningScenerio));
         if (currentShelfOpeningScenerio == ShelfOpeningScenerio.NewItemAddedToShelf)
             pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
     }

@@ -187,14 +187,14 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     {
         gameplayUIParent?.SetActive(false);
         shelfUIParent?.SetActive(true);
-        GamePlatform.Log.Info("***OnOpenShelf");
+        GamePlatform.Log.Info(UiLogLines.OpenShelf);
     }
 
     public override void OnCloseShelf()
     {
         gameplayUIParent?.SetActive(true);
         shelfUIParent?.SetActive(false);
-        GamePlatform.Log.Info("***OnCloseShelf");
+        GamePlatform.Log.Info(UiLogLines.CloseShelf);
     }
 
     /// <summary>The VIP comes in only after a video; without one he waits at the door.</summary>
@@ -255,7 +255,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         gameplayData.dayendProfit.earning = 0;
         gameplayData.dayendProfit.expense = 0;
         pawnshopManager?.SaveGame();
-        AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info($"++++Inters ad: {shown}"), isRestart: false, isInterstitial: true);
+        AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info(AdLogLines.InterstitialAnswer(shown)), isRestart: false, isInterstitial: true);
         redDotForDecorButton?.SetActive(true);
         pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
     }

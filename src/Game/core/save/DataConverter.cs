@@ -47,7 +47,7 @@ public sealed class DataConverter : Component
         {
             _ = GameRecordFile.LoadOrCreate(itemAssetList, path =>
             {
-                GamePlatform.Log.Info("Creating New GameplayData. No savefile found at location: " + path);
+                GamePlatform.Log.Info(SaveLogLines.NoSaveFile(path));
                 GamePlatform.Preferences.SetInt(NewVormelPrivacyUpdateShown, 1);
                 found = SaveFound.Created;
             });

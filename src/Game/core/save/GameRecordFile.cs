@@ -22,7 +22,7 @@ internal static class GameRecordFile
         try
         {
             var data = SaveGameFile.Read(path).ConvertToGameplayData(itemAssetList);
-            GamePlatform.Log.Info("GameplayData Loaded Successfully.");
+            GamePlatform.Log.Info(SaveLogLines.Loaded);
             return data;
         }
         catch (InvalidDataException e)

@@ -65,7 +65,7 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
         try
         {
             hub.gameplayData = GameRecordFile.LoadOrCreate(hub.itemAssetList,
-                path => GamePlatform.Log.Error("Creating New GameplayData. No savefile found at location: " + path));
+                path => GamePlatform.Log.Error(SaveLogLines.NoSaveFile(path)));
         }
         catch (SaveUnreadableException e)
         {
