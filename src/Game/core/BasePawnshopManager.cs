@@ -39,6 +39,7 @@ public class BasePawnshopManager : Component
     public CustomerInputType customerInputType;
     public GameState gameState;
     protected int _numberOfRobberFacedInPreviousLevel;
+    private readonly GameStateFlow _flow = new();
 
     // Field-like events subscribe and unsubscribe with an atomic compare-and-swap of the list.
     public static event Action? OnNone;
@@ -109,7 +110,10 @@ public class BasePawnshopManager : Component
     /// <summary>Tells the save file (and anyone listening) to write the record as it is now.</summary>
     public virtual void SaveGame() => OnGameplayDataUpdate?.Invoke(gameplayData);
 
-    /// <summary>Executes the state one frame later; two requests in one frame run next frame in call order.</summary>
+    /// <summary>
+    /// Executes the state one frame later; two requests in one frame run next frame in call order. A state the
+    /// day's flow does not lead to from the last one is warned about and executes all the same.
+    /// </summary>
     public virtual void ChangeGameState(GameState state) => StartRoutine(StateRoutine(state));
 
     public virtual void None() => OnNone?.Invoke();
@@ -146,6 +150,7 @@ public class BasePawnshopManager : Component
     {
         yield return null;
         GamePlatform.Log.Info($"Executing: {state}");
+        _flow.Enter(state);
         gameState = state;
         OnChangeGameState?.Invoke(state);
         switch (state)
