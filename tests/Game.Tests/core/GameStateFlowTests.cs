@@ -103,6 +103,26 @@ public class GameStateFlowTests
         Assert.Equal([$"{GameStateFlow.OffFlowWarning}(start) -> IDLE; it executes anyway"], Warnings(rig));
     }
 
+    [Fact]
+    public void TheBotFailsARunInWhichTheGameLeavesTheFlow()
+    {
+        using var dir = new TempDataDir();
+        using var game = HeadlessGame.Start(dir.Path, 2);
+        var errors = new ErrorWatch();
+        game.Host.Log.AddSink(errors);
+        var bot = new SceneObject("AutoplayBot").AddComponent(new AutoplayBot(game.Driver, game.Ads, 5, 2, _ => { }, errors));
+        game.Host.Add(bot.SceneObject);
+        var hub = game.Find<PawnshopManager>()!;
+        Assert.True(game.RunUntil(() => hub.gameState == CUSTOMER_ARRIVING));
+
+        hub.ChangeGameState(LEVEL_ENDING);
+        Assert.True(game.RunUntil(() => bot.Finished, 10));
+
+        Assert.False(bot.Summary.Ok);
+        Assert.Equal($"1 state change(s) off the day's flow; the first: {GameStateFlow.OffFlowWarning}CUSTOMER_ARRIVING -> LEVEL_ENDING; it executes anyway", bot.Summary.Failure);
+        Assert.Equal(1, bot.Summary.OffFlowStateChanges);
+    }
+
     private static IEnumerable<string> Warnings(HubRig rig) =>
         rig.Sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
