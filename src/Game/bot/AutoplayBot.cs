@@ -373,6 +373,7 @@ public sealed class AutoplayBot : Component
         Summary.LevelsPerSecond = Summary.RealSeconds > 0 ? Math.Round(Summary.Levels / Summary.RealSeconds, 2) : 0;
         Summary.PeakMemoryMB = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
         Summary.ErrorLines = _errors.Count;
+        Summary.OffFlowStateChanges = _errors.OffFlowCount;
         Host.Quit();
     }
 

@@ -3,7 +3,7 @@ using PawnShop.Game.Shelves;
 
 namespace PawnShop.Game.Bot;
 
-/// <summary>The checks that must hold after every frame: money, the shelf records against the shelves, a clean log.</summary>
+/// <summary>The checks that must hold after every frame: money, the shelf records against the shelves, a clean log, the day's flow.</summary>
 public static class BotBooks
 {
     // In these states no purchase is on its way to the shelves, so records and shelves match exactly.
@@ -18,6 +18,7 @@ public static class BotBooks
     {
         if (exceptions > 0) return $"{exceptions} unhandled exception(s); the first error: {errors.First.FirstOrDefault()}";
         if (errors.Count > 0) return "error logged: " + errors.First[0];
+        if (errors.OffFlowCount > 0) return $"{errors.OffFlowCount} state change(s) off the day's flow; the first: {errors.FirstOffFlow}";
         var balance = Balance(hub);
         if (balance < 0) return $"the balance went negative: {balance}";
         return shelves is null ? null : CheckShelves(hub, shelves);

@@ -36,6 +36,7 @@ public sealed class BotSummary
     public double LevelsPerSecond { get; set; }
     public long PeakMemoryMB { get; set; }
     public int ErrorLines { get; set; }
+    public int OffFlowStateChanges { get; set; }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 }

@@ -39,6 +39,7 @@ public class BasePawnshopManager : Component
     public CustomerInputType customerInputType;
     public GameState gameState;
     protected int _numberOfRobberFacedInPreviousLevel;
+    private readonly GameStateFlow _flow = new();
 
     // The subscribers belong to the running game, so two games never hear each other.
     public static event Action? OnNone { add => Events.OnNone += value; remove => Events.OnNone -= value; }
@@ -111,7 +112,10 @@ public class BasePawnshopManager : Component
     /// <summary>Tells the save file (and anyone listening) to write the record as it is now.</summary>
     public virtual void SaveGame() => Events.OnGameplayDataUpdate?.Invoke(gameplayData);
 
-    /// <summary>Executes the state one frame later; two requests in one frame run next frame in call order.</summary>
+    /// <summary>
+    /// Executes the state one frame later; two requests in one frame run next frame in call order. A state the
+    /// day's flow does not lead to from the last one is warned about and executes all the same.
+    /// </summary>
     public virtual void ChangeGameState(GameState state) => StartRoutine(StateRoutine(state));
 
     public virtual void None() => Events.OnNone?.Invoke();
@@ -148,6 +152,7 @@ public class BasePawnshopManager : Component
     {
         yield return null;
         GamePlatform.Log.Info(HubLogLines.Executing(state));
+        _flow.Enter(state);
         gameState = state;
         Events.OnChangeGameState?.Invoke(state);
         switch (state)

@@ -43,6 +43,12 @@ public partial class AutoplayBotTests
         { "2 shelf records but 1 placed and 0 waiting at IDLE", (hub, _, _) => hub.gameplayData.shelfData.customerItemDatas.Add(new CustomerItemData { itemIndex = 4 }) },
         { "shelf record 0 is item 3 but the shelves hold item 8 there", (_, shelves, _) => shelves.customerItemAllDataLoaded[0].itemId = 8 },
         { "error logged: boom", (_, _, errors) => errors.Write(new LogLine(DateTimeOffset.Now, LogLevel.Error, "boom")) },
+        { "2 state change(s) off the day's flow; the first: Off the day's flow: IDLE -> LEVEL_ENDING", (_, _, errors) =>
+            {
+                errors.Write(new LogLine(DateTimeOffset.Now, LogLevel.Warning, "some other warning"));
+                errors.Write(new LogLine(DateTimeOffset.Now, LogLevel.Warning, GameStateFlow.OffFlowWarning + "IDLE -> LEVEL_ENDING"));
+                errors.Write(new LogLine(DateTimeOffset.Now, LogLevel.Warning, GameStateFlow.OffFlowWarning + "LEVEL_ENDING -> NONE"));
+            } },
     };
 
     [Theory]

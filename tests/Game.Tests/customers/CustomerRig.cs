@@ -78,6 +78,12 @@ internal sealed class CustomerRig
     /// <summary>Starts the level after <paramref name="completedLevels"/> levels and lets the customer walk in.</summary>
     public void StartDay(int completedLevels = 0)
     {
+        // The shop opens as in the game, from IDLE.
+        if (Pawnshop.gameState == GameState.NONE)
+        {
+            Ask(GameState.IDLE);
+            Hub.Frames();
+        }
         Pawnshop.gameplayData.baseLevelNumber = completedLevels - 1;
         Hub.Probe.Heard.Clear();
         Gestures.Clear();
