@@ -83,7 +83,11 @@ public static class GameScene
         shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, ShelfRoomBuilder.PolishSpot);
         hub.abTestingControllerForDevHalvek.polishSystem = shelfRoom.Manager.polishSystemNew;
         hub.fixingManager = FixingStationBuilder.Build(shelfRoom.Root, FixingSpot);
-        if (options.Dev) new SceneObject("BreakItemDevKey", managers).AddComponent<BreakItemDevKey>();
+        if (options.Dev)
+        {
+            new SceneObject("BreakItemDevKey", managers).AddComponent<BreakItemDevKey>();
+            new SceneObject("WiringWatch", managers).AddComponent(new WiringWatch { hub = hub });
+        }
         new SceneObject("ShopSounds", managers).AddComponent(new ShopSounds { polish = shelfRoom.Manager.polishSystemNew });
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);

@@ -53,8 +53,7 @@ public static class CollectionPanelBuilder
             new Vector2(CellSize.X, VisibleRows * CellSize.Y + (VisibleRows - 1) * CellGap));
         scroll.AddComponent(new ScrollView { WheelStep = CellSize.Y + CellGap });
         var holder = UiKit.Element(scroll, "holder", Anchor.TopStretch, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
-        holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, CellGap), Columns = 1 });
-        holder.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, CellGap)));
+        holder.AddComponent(UIConfigureableGridLayout.Following(holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, CellGap), Columns = 1 })));
         var manager = new CollectionsSetManager
         {
             prefab = new Template("collectionCell", Cell),

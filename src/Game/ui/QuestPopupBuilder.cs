@@ -43,8 +43,7 @@ public static class QuestPopupBuilder
     private static SceneObject CellGrid(SceneObject card)
     {
         var grid = UiKit.Element(card, "questCells", Anchor.Top, new Vector2(0, 196), new Vector2(CellSize.X, 0));
-        grid.AddComponent(new GridLayout { Columns = 1, CellSize = CellSize, Spacing = new Vector2(0, CellGap) });
-        grid.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, CellGap)));
+        grid.AddComponent(UIConfigureableGridLayout.Following(grid.AddComponent(new GridLayout { Columns = 1, CellSize = CellSize, Spacing = new Vector2(0, CellGap) })));
         return grid;
     }
 

@@ -106,8 +106,7 @@ public static class ShopPanelsBuilder
     private static ShopUpgradePanel DecorationPage(SceneObject view, SceneObject card, int environment)
     {
         var page = UiKit.Element(view, "decorPage" + environment, Anchor.TopStretch, Vector2.Zero, new Vector2(0, 1080), new Vector2(0.5f, 0f));
-        page.AddComponent(new GridLayout { CellSize = DecorationCell, Spacing = DecorationGap, Columns = 3 });
-        page.AddComponent(UIConfigureableGridLayout.Following(DecorationCell, DecorationGap));
+        page.AddComponent(UIConfigureableGridLayout.Following(page.AddComponent(new GridLayout { CellSize = DecorationCell, Spacing = DecorationGap, Columns = 3 })));
         var offer = UiKit.Element(card, "freeCoinPanel" + environment, Anchor.Center, Vector2.Zero, new Vector2(760, 460));
         UiKit.Card(offer, UiPalette.Parchment);
         UiKit.Body(offer, "offerText", "Not enough coins. Watch a video for free coins?", 40, 160);
