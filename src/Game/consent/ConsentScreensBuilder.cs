@@ -87,8 +87,8 @@ public static class ConsentScreensBuilder
         controller.AnalToggle = Switch(settings.Root, "gdprAnalyticsToggle", "Analytics", adTop + SwitchRow + ControlGap);
         controller.TopButton = Primary(card, "gdprTopButton", "", -TopButtonFromFoot, "gdprTopButtonText");
         controller.BottomButton = Secondary(card, "gdprBottomButton", "", -UiStyle.CardPadding, "gdprBottomButtonText", Anchor.Bottom);
-        controller.TopButtonText = card.FindDeep("gdprTopButtonText")!.GetComponent<Label>();
-        controller.BottomButtonText = card.FindDeep("gdprBottomButtonText")!.GetComponent<Label>();
+        controller.TopButtonText = controller.TopButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        controller.BottomButtonText = controller.BottomButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         controller.GDPRPanel = screen;
         controller.Annoyingbutton = reopenButton;
         var frame = card.GetComponent<RectTransform>()!;

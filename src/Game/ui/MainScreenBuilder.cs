@@ -36,17 +36,17 @@ public static class MainScreenBuilder
 
         var gameplay = UiKit.FullScreen(canvasObject, "gameplayUIParent");
         ui.gameplayUIParent = gameplay;
-        var balance = BuildTopBar(gameplay, ui);
-        var progression = BuildMainPanel(gameplay, ui);
+        var (balance, poster) = BuildTopBar(gameplay, ui);
+        var (progression, bar) = BuildMainPanel(gameplay, ui);
         ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
         DealPanelBuilder.Build(gameplay, ui.inputPanel, dev);
         ui.inputPanel.SetActive(false);
         BuildStartButton(gameplay, ui);
         BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks), dev);
-        BuildWantedBoard(gameplay.FindDeep("wantedPoster")!, ui);
+        BuildWantedBoard(poster, ui);
         DayEndReportBuilder.Build(gameplay, ui);
         BuildFloatingText(gameplay, ui);
-        BuildDataSettingsButton(ui.startButton!);
+        var dataSettings = BuildDataSettingsButton(ui.startButton!);
 
         BuildShelfScreen(canvasObject, ui);
         DealPanelBuilder.BuildBuyerQueryBoard(ui.shelfUIParent!);
@@ -62,10 +62,10 @@ public static class MainScreenBuilder
 
         root.AddComponent(ui);
         root.Transform.SetParent(parent.Transform, keepWorld: false);
-        return new MainScreen(ui, balance, progression, popups);
+        return new MainScreen(ui, balance, progression, popups, bar, dataSettings);
     }
 
-    private static Label BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
+    private static (Label Balance, SceneObject Poster) BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
     {
         var bar = UiKit.FullScreen(gameplay, "topBar");
 
@@ -84,7 +84,7 @@ public static class MainScreenBuilder
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 16, BlocksRaycasts = false });
         ui.topThiefPhoto = UiKit.Element(frame, "topThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(196, 196)).AddComponent(new Image { CornerRadius = 10 });
         UiKit.Text(poster, "wantedHint", "Call the police!", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomStretch, new Vector2(0, -8), new Vector2(-24, 44));
-        return balance;
+        return (balance, poster);
     }
 
     /// <summary>The poster shows the thief the screen has drawn, in the look he will come in.</summary>
@@ -97,7 +97,7 @@ public static class MainScreenBuilder
             pawnshopUIManager = ui,
         });
 
-    private static ProgressionPlaces BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
+    private static (ProgressionPlaces Progression, MainScreenButtons Buttons) BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
     {
         var panel = UiKit.FullScreen(gameplay, "gameplayMainPanel");
         ui.gameplayMainPanel = panel;
@@ -121,7 +121,7 @@ public static class MainScreenBuilder
         ProgressionIcons.Ranks(ranks.SceneObject);
         var sets = UiKit.RoundButton(bar, "collectionButton", "Sets", Anchor.Top, new Vector2(0.5f * pitch, 24));
         CollectionPanelBuilder.Icon(sets.SceneObject);
-        UiKit.RedDot(sets.SceneObject, "redDotForCollectionButton");
+        var setsDot = UiKit.RedDot(sets.SceneObject, "redDotForCollectionButton");
         var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(1.5f * pitch, 24));
         ButtonIcons.Shop(shop.SceneObject);
         ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, "redDotForShopButton");
@@ -130,17 +130,18 @@ public static class MainScreenBuilder
         ButtonIcons.Decorations(decor.SceneObject);
         ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
         decor.OnClick += ui.OnDecoreButtonPress;
-        BuildStorageButton(panel);
-        return new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar);
+        var storage = BuildStorageButton(panel);
+        return (new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar), new MainScreenButtons(sets, setsDot, shop, decor, storage));
     }
 
     // The bar holds six buttons at the round button's size; the back room's door sits in the top bar, between the balance and the poster.
-    private static void BuildStorageButton(SceneObject panel)
+    private static Button BuildStorageButton(SceneObject panel)
     {
         var badge = UiKit.Element(panel, "storageBadge", Anchor.TopLeft, new Vector2(Margin + 540 + 20, Margin - 16), new Vector2(170, 226));
         badge.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48, BlocksRaycasts = false });
         var storage = UiKit.RoundButton(badge, "storageButton", "Storage", Anchor.Top, new Vector2(0, 10));
         ButtonIcons.Shelves(storage.SceneObject);
+        return storage;
     }
 
     // The rank title and its bar sit where the day label would, over the level label and the day's bar.
@@ -188,7 +189,7 @@ public static class MainScreenBuilder
     public const string DataSettingsButton = "dataSettingsButton";
 
     // A child of the start button, so it shows exactly while the start screen does and never covers play.
-    private static void BuildDataSettingsButton(SceneObject startButton) =>
+    private static Button BuildDataSettingsButton(SceneObject startButton) =>
         UiKit.PillButton(startButton, DataSettingsButton, "Data settings", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, 140), new Vector2(300, 90), textSize: UiStyle.SmallText);
 

@@ -76,7 +76,9 @@ public class WiringCheckTests
         using var dir = new TempDataDir();
         using var game = Boot(dir, dev);
 
-        Assert.Null(WiringCheck.Complaint(WiringCheck.Unset(game.Host.Scenes.LiveObjects())));
+        var unset = WiringCheck.Unset(game.Host.Scenes.LiveObjects());
+
+        Assert.True(unset.Count == 0, WiringCheck.Complaint(unset));
     }
 
     [Fact]
