@@ -38,7 +38,7 @@ public static class MainScreenBuilder
         ui.gameplayUIParent = gameplay;
         var (balance, poster) = BuildTopBar(gameplay, ui);
         var (progression, bar) = BuildMainPanel(gameplay, ui);
-        ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
+        ui.inputPanel = UiKit.Element(gameplay, ScreenNames.InputPanel, Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
         DealPanelBuilder.Build(gameplay, ui.inputPanel, dev);
         ui.inputPanel.SetActive(false);
         BuildStartButton(gameplay, ui);
@@ -103,7 +103,7 @@ public static class MainScreenBuilder
         ui.gameplayMainPanel = panel;
         var (rankTitle, rankBar) = BuildDayCard(panel, ui);
 
-        var freeMoney = UiKit.VideoButton(panel, "freeMoneyButton", "freeMoneyText", Anchor.TopLeft, new Vector2(Margin, 660), new Vector2(380, 110));
+        var freeMoney = UiKit.VideoButton(panel, ScreenNames.FreeMoneyButton, "freeMoneyText", Anchor.TopLeft, new Vector2(Margin, 660), new Vector2(380, 110));
         freeMoney.SceneObject.Find("freeMoneyText")!.GetComponent<Label>()!.Text = "Free $" + ConstantManager.FREE_MONEY_RV_AMOUNT;
         freeMoney.OnClick += () => ui.GetFreeMoeny(freeMoney.SceneObject);
 
@@ -111,24 +111,24 @@ public static class MainScreenBuilder
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
         // Six buttons spread evenly across the bar; a seventh of this size would not fit, so further ones need a row of their own.
         const float pitch = 164f;
-        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-2.5f * pitch, 24));
+        var shelves = UiKit.RoundButton(bar, ScreenNames.ShelfButton, "Shelves", Anchor.Top, new Vector2(-2.5f * pitch, 24));
         ButtonIcons.Shelves(shelves.SceneObject);
         shelves.OnClick += ui.OnShelfUIButtonPress;
-        var quests = UiKit.RoundButton(bar, "questButton", "Quests", Anchor.Top, new Vector2(-1.5f * pitch, 24));
+        var quests = UiKit.RoundButton(bar, ScreenNames.QuestButton, "Quests", Anchor.Top, new Vector2(-1.5f * pitch, 24));
         ProgressionIcons.Quests(quests.SceneObject);
-        var questDot = UiKit.RedDot(quests.SceneObject, "redDotForQuestButton");
-        var ranks = UiKit.RoundButton(bar, "ranksButton", "Ranks", Anchor.Top, new Vector2(-0.5f * pitch, 24));
+        var questDot = UiKit.RedDot(quests.SceneObject, ScreenNames.RedDotForQuestButton);
+        var ranks = UiKit.RoundButton(bar, ScreenNames.RanksButton, "Ranks", Anchor.Top, new Vector2(-0.5f * pitch, 24));
         ProgressionIcons.Ranks(ranks.SceneObject);
-        var sets = UiKit.RoundButton(bar, "collectionButton", "Sets", Anchor.Top, new Vector2(0.5f * pitch, 24));
+        var sets = UiKit.RoundButton(bar, ScreenNames.CollectionButton, "Sets", Anchor.Top, new Vector2(0.5f * pitch, 24));
         CollectionPanelBuilder.Icon(sets.SceneObject);
-        var setsDot = UiKit.RedDot(sets.SceneObject, "redDotForCollectionButton");
-        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(1.5f * pitch, 24));
+        var setsDot = UiKit.RedDot(sets.SceneObject, ScreenNames.RedDotForCollectionButton);
+        var shop = UiKit.RoundButton(bar, ScreenNames.ShopButton, "Shop", Anchor.Top, new Vector2(1.5f * pitch, 24));
         ButtonIcons.Shop(shop.SceneObject);
-        ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, "redDotForShopButton");
+        ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, ScreenNames.RedDotForShopButton);
         shop.OnClick += ui.OnShopButtonPress;
-        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(2.5f * pitch, 24));
+        var decor = UiKit.RoundButton(bar, ScreenNames.DecorButton, "Decor", Anchor.Top, new Vector2(2.5f * pitch, 24));
         ButtonIcons.Decorations(decor.SceneObject);
-        ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
+        ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, ScreenNames.RedDotForDecorButton);
         decor.OnClick += ui.OnDecoreButtonPress;
         var storage = BuildStorageButton(panel);
         return (new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar), new MainScreenButtons(sets, setsDot, shop, decor, storage));
@@ -139,7 +139,7 @@ public static class MainScreenBuilder
     {
         var badge = UiKit.Element(panel, "storageBadge", Anchor.TopLeft, new Vector2(Margin + 540 + 20, Margin - 16), new Vector2(170, 226));
         badge.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48, BlocksRaycasts = false });
-        var storage = UiKit.RoundButton(badge, "storageButton", "Storage", Anchor.Top, new Vector2(0, 10));
+        var storage = UiKit.RoundButton(badge, ScreenNames.StorageButton, "Storage", Anchor.Top, new Vector2(0, 10));
         ButtonIcons.Shelves(storage.SceneObject);
         return storage;
     }
@@ -177,7 +177,7 @@ public static class MainScreenBuilder
     // Hidden until the game is idle and ready to play.
     private static void BuildStartButton(SceneObject gameplay, PawnshopUIManager ui)
     {
-        var start = UiKit.PillButton(gameplay, "startButton", "START", UiPalette.PrimaryGreen, Anchor.Bottom,
+        var start = UiKit.PillButton(gameplay, ScreenNames.StartButton, "START", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -360), new Vector2(640, 200), textSize: UiStyle.BigNumber);
         start.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Cream;
         start.OnClick += ui.StartGameThrowButton;
@@ -209,12 +209,12 @@ public static class MainScreenBuilder
     // The shelves show through the middle; the overlay hides its bottom bar while an item is polished.
     private static void BuildShelfScreen(SceneObject canvas, PawnshopUIManager ui)
     {
-        var shelf = UiKit.FullScreen(canvas, "shelfUIParent");
+        var shelf = UiKit.FullScreen(canvas, ScreenNames.ShelfUIParent);
         ui.shelfUIParent = shelf;
         var panel = ShelfPanelBuilder.Build(shelf);
         var bar = UiKit.Element(panel.shelfPanel!, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
-        var close = UiKit.RoundButton(bar, "shelfCloseButton", "Back", Anchor.Top, new Vector2(0, 24));
+        var close = UiKit.RoundButton(bar, ScreenNames.ShelfCloseButton, "Back", Anchor.Top, new Vector2(0, 24));
         ButtonIcons.Close(close.SceneObject);
         close.OnClick += ui.OnShelfCloseUIButtonPress;
         shelf.SetActive(false);
