@@ -23,14 +23,14 @@ public static class AdOverlayBuilder
         var overlay = root.AddComponent<AdOverlay>();
         overlay.Network = network;
 
-        overlay.videoScreen = Screen(root, "SponsoredVideo");
+        overlay.videoScreen = Screen(root, ScreenNames.SponsoredVideo);
         Text(overlay.videoScreen, "Title", "Sponsored video", 64f, Anchor.Center, new Vector2(0f, -200f));
         Element(overlay.videoScreen, "ProgressTrack", Anchor.Center, new Vector2(0f, 0f), new Vector2(800f, 36f)).AddComponent(new Panel { Color = Track, CornerRadius = 18f });
         overlay.videoProgress = Element(overlay.videoScreen, "Progress", Anchor.Center, new Vector2(0f, 0f), new Vector2(800f, 36f)).AddComponent(new Image { Color = Accent, CornerRadius = 18f, FillAmount = 0f });
         overlay.videoCountdown = Text(overlay.videoScreen, "Countdown", "", 48f, Anchor.Center, new Vector2(0f, 120f));
         CloseButton(overlay.videoScreen, overlay);
 
-        overlay.interstitialScreen = Screen(root, "Interstitial");
+        overlay.interstitialScreen = Screen(root, ScreenNames.Interstitial);
         Element(overlay.interstitialScreen, "Card", Anchor.Center, Vector2.Zero, new Vector2(880f, 1300f)).AddComponent(new Panel { Color = Accent, CornerRadius = 40f });
         Text(overlay.interstitialScreen, "Title", "Sponsored", 72f, Anchor.Center, new Vector2(0f, -100f)).Color = Color.Black;
         overlay.interstitialCountdown = Text(overlay.interstitialScreen, "Countdown", "", 44f, Anchor.Center, new Vector2(0f, 100f));

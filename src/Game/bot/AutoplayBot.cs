@@ -9,6 +9,7 @@ using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
 using PawnShop.Game.Scenes;
 using PawnShop.Game.Shelves;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Bot;
 
@@ -30,6 +31,8 @@ public sealed class AutoplayBot : Component
     private const int Interiors = 4;
     /// <summary>More than any interior holds; a row that is not there is simply skipped.</summary>
     private const int DecorationsPerInterior = 12;
+    /// <summary>More than the collection list holds; each set's sell button is numbered.</summary>
+    private const int CollectionSets = 12;
 
     private readonly UiDriver _ui;
     private readonly SimulatedAdNetwork _ads;
@@ -106,56 +109,56 @@ public sealed class AutoplayBot : Component
     private void Act(PawnshopManager hub)
     {
         if (TryBoards(hub)) return;
-        if (_ui.IsShown("shelfUIParent")) ActOnShelves(hub);
-        else if (hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START && _ui.IsShown("inputPanel")) Deal(hub);
+        if (_ui.IsShown(ScreenNames.ShelfUIParent)) ActOnShelves(hub);
+        else if (hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START && _ui.IsShown(ScreenNames.InputPanel)) Deal(hub);
     }
 
     // The boards that stop play, most urgent first.
     private bool TryBoards(PawnshopManager hub)
     {
-        if (Press("rankUpAwesomeButton")) return true;
+        if (Press(ScreenNames.RankUpAwesomeButton)) return true;
         // A first start asks about data settings and shows the privacy notice; the bot agrees to both.
-        if (Press("gdprTopButton") || Press("privacyNoticeOkButton")) return true;
-        if (Press("messageBoardCloseButton")) return true;
-        if (Press("reviewNoButton")) return true;
-        if (_ui.IsShown("dayEndReoprt"))
+        if (Press(ScreenNames.GdprTopButton) || Press(ScreenNames.PrivacyNoticeOkButton)) return true;
+        if (Press(ScreenNames.MessageBoardCloseButton)) return true;
+        if (Press(ScreenNames.ReviewNoButton)) return true;
+        if (_ui.IsShown(ScreenNames.DayEndReoprt))
         {
             if (_triedOnce.Add("report"))
             {
                 ReportDay(hub);
-                if (Chance() && (Video("clamX3Button") || Video("clam300Button"))) return true;
+                if (Chance() && (Video(ScreenNames.ClamX3Button) || Video(ScreenNames.Clam300Button))) return true;
             }
-            return Press("dayEndNoThanksButton");
+            return Press(ScreenNames.DayEndNoThanksButton);
         }
-        if (_ui.IsShown("rewardedCenterBoard"))
-            return (Chance() && Video("rewardedBoardRVButton")) || Press("rewardedBoardCollectButton");
-        if (_ui.IsShown("robberBoard"))
+        if (_ui.IsShown(ScreenNames.RewardedCenterBoard))
+            return (Chance() && Video(ScreenNames.RewardedBoardRVButton)) || Press(ScreenNames.RewardedBoardCollectButton);
+        if (_ui.IsShown(ScreenNames.RobberBoard))
         {
             var demand = hub.currentLevelData.alternativeAmount;
-            if (Balance(hub) >= demand && !Chance() && Press("robberGivingMoneyButton")) { Summary.RobbersPaid++; return true; }
-            if (Video("robberCallPoliceButton")) { Summary.PoliceCalls++; return true; }
-            return Press("robberGivingMoneyButton");
+            if (Balance(hub) >= demand && !Chance() && Press(ScreenNames.RobberGivingMoneyButton)) { Summary.RobbersPaid++; return true; }
+            if (Video(ScreenNames.RobberCallPoliceButton)) { Summary.PoliceCalls++; return true; }
+            return Press(ScreenNames.RobberGivingMoneyButton);
         }
-        if (_ui.IsShown("vipBoard")) return Video("vipAcceptButton") || Press("vipRejectButton");
-        if (_ui.IsShown("questPopup")) return CollectQuests();
-        if (_ui.IsShown("closeEnvironmentShopButton")) return BuyInterior();
-        if (_ui.IsShown("closeDecorShopButton")) return BuyDecoration(hub);
-        if (_ui.IsShown("collectionCloseButton")) return SellSets();
+        if (_ui.IsShown(ScreenNames.VipBoard)) return Video(ScreenNames.VipAcceptButton) || Press(ScreenNames.VipRejectButton);
+        if (_ui.IsShown(ScreenNames.QuestPopup)) return CollectQuests();
+        if (_ui.IsShown(ScreenNames.CloseEnvironmentShopButton)) return BuyInterior();
+        if (_ui.IsShown(ScreenNames.CloseDecorShopButton)) return BuyDecoration(hub);
+        if (_ui.IsShown(ScreenNames.CollectionCloseButton)) return SellSets();
         // The red dots say a set is complete or an interior is within reach.
-        if (_ui.IsShown("redDotForCollectionButton") && Press("collectionButton")) return true;
-        if (_ui.IsShown("redDotForShopButton") && Press("shopButton")) return true;
-        if (_ui.IsShown("redDotForQuestButton") && Press("questButton")) return true;
+        if (_ui.IsShown(ScreenNames.RedDotForCollectionButton) && Press(ScreenNames.CollectionButton)) return true;
+        if (_ui.IsShown(ScreenNames.RedDotForShopButton) && Press(ScreenNames.ShopButton)) return true;
+        if (_ui.IsShown(ScreenNames.RedDotForQuestButton) && Press(ScreenNames.QuestButton)) return true;
         // A new day lights the decoration shop's dot; one look a day is enough.
-        if (_ui.IsShown("redDotForDecorButton") && _triedOnce.Add("decor") && Press("decorButton")) return true;
-        return Press("startButton");
+        if (_ui.IsShown(ScreenNames.RedDotForDecorButton) && _triedOnce.Add("decor") && Press(ScreenNames.DecorButton)) return true;
+        return Press(ScreenNames.StartButton);
     }
 
     /// <summary>Buys the first interior it can pay for (each tried once while the shop is open), then leaves.</summary>
     private bool BuyInterior()
     {
         for (var i = 1; i < Interiors; i++)
-            if (_triedOnce.Add("interior" + i) && Press("buyEnvironmentButton" + i)) return true;
-        return Press("closeEnvironmentShopButton");
+            if (_triedOnce.Add("interior" + i) && Press(ScreenNames.BuyEnvironment(i))) return true;
+        return Press(ScreenNames.CloseEnvironmentShopButton);
     }
 
     /// <summary>
@@ -168,20 +171,20 @@ public sealed class AutoplayBot : Component
         var interior = hub.gameplayData.environmentData.indexForSelectedEnvironment;
         for (var i = 0; i < DecorationsPerInterior; i++)
         {
-            var coins = $"decorCoinButton{interior}_{i}";
+            var coins = ScreenNames.DecorCoin(interior, i);
             if (_ui.CanPress(coins) && Balance(hub) >= PriceOn(coins) + ShelfUnitPrice + Reserve && _triedOnce.Add(coins) && Press(coins))
             {
                 Summary.DecorationsBought++;
                 return true;
             }
-            var video = $"decorVideoButton{interior}_{i}";
+            var video = ScreenNames.DecorVideo(interior, i);
             if (_ui.CanPress(video) && _triedOnce.Add(video) && Chance() && Video(video))
             {
                 Summary.DecorationsBought++;
                 return true;
             }
         }
-        return Press("closeDecorShopButton");
+        return Press(ScreenNames.CloseDecorShopButton);
     }
 
     /// <summary>The price printed on a coin button; what cannot be read counts as too dear.</summary>
@@ -194,24 +197,25 @@ public sealed class AutoplayBot : Component
     /// <summary>Sells every complete set; only a complete set's price button can be pressed, and the first is taken.</summary>
     private bool SellSets()
     {
-        if (Press("collectionSellButton"))
-        {
-            Summary.SetsSold++;
-            return true;
-        }
-        return Press("collectionCloseButton");
+        for (var i = 0; i < CollectionSets; i++)
+            if (Press(ScreenNames.CollectionSell(i)))
+            {
+                Summary.SetsSold++;
+                return true;
+            }
+        return Press(ScreenNames.CollectionCloseButton);
     }
 
     /// <summary>Collects every finished quest, then closes the list.</summary>
     private bool CollectQuests()
     {
         for (var i = 0; i < QuestCells; i++)
-            if (Press("questCollectButton" + i))
+            if (Press(ScreenNames.QuestCollect(i)))
             {
                 Summary.QuestsCollected++;
                 return true;
             }
-        return Press("questCloseButton");
+        return Press(ScreenNames.QuestCloseButton);
     }
 
     private void Deal(PawnshopManager hub)
@@ -242,7 +246,7 @@ public sealed class AutoplayBot : Component
     private bool TryBonus(PawnshopManager hub, LevelData level)
     {
         var buyer = level.customerMode == CustomerMode.BUYER;
-        var button = buyer ? "bonusButton" : "discountButton";
+        var button = buyer ? ScreenNames.BonusButton : ScreenNames.DiscountButton;
         if (!_triedOnce.Add(button)) return false;
         if (buyer) return HasWanted(level) && Chance() && Video(button);
         var asking = Hud?.currentAskingValue ?? 0;
@@ -258,50 +262,50 @@ public sealed class AutoplayBot : Component
     private void ActOnShelves(PawnshopManager hub)
     {
         var scenario = hub.shelfController?.currentShelfOpeningScenerio;
-        if (Press("confirmSellButton"))
+        if (Press(ScreenNames.ConfirmSellButton))
         {
             if (scenario == ShelfOpeningScenerio.SearchForATypeOfItemInShelf) Summary.SoldToBuyers++;
             else Summary.QuickSold++;
             return;
         }
-        if (Press("polishDoneButton")) return;
-        if (_ui.IsShown("polishIncompletePanel"))
+        if (Press(ScreenNames.PolishDoneButton)) return;
+        if (_ui.IsShown(ScreenNames.PolishIncompletePanel))
         {
             _ui.Hold(0.5f, 0.5f, PolishHoldSeconds);
             return;
         }
-        if (_ui.IsShown("shelfPurchasePopupPanel"))
+        if (_ui.IsShown(ScreenNames.ShelfPurchasePopupPanel))
         {
-            if (Balance(hub) >= ShelfUnitPrice + Reserve && Press("shelfPurchaseByMoneyButton")) { Summary.ShelfUnitsBought++; return; }
-            if (_triedOnce.Add("unitVideo") && Video("shelfPurchaseByRVButton")) { Summary.ShelfUnitsBought++; return; }
-            Press("shelfPurchasePanelCloseButton");
+            if (Balance(hub) >= ShelfUnitPrice + Reserve && Press(ScreenNames.ShelfPurchaseByMoneyButton)) { Summary.ShelfUnitsBought++; return; }
+            if (_triedOnce.Add("unitVideo") && Video(ScreenNames.ShelfPurchaseByRVButton)) { Summary.ShelfUnitsBought++; return; }
+            Press(ScreenNames.ShelfPurchasePanelCloseButton);
             return;
         }
         if (Shelves is not { } shelves) return;
         if (scenario == ShelfOpeningScenerio.SearchForATypeOfItemInShelf)
         {
-            if (shelves.lastClickedItemSlotIndex >= 0 && Press("sellButton")) return;
+            if (shelves.lastClickedItemSlotIndex >= 0 && Press(ScreenNames.SellButton)) return;
             _triedOnce.Add("searched");
         }
         else if (scenario == ShelfOpeningScenerio.NewItemAddedToShelf && TendNewItem(shelves)) return;
-        Press("shelfCloseButton");
+        Press(ScreenNames.ShelfCloseButton);
     }
 
     // The new item: polish it, maybe double its price; a full shop sells something to make room.
     private bool TendNewItem(PawnShopShelfManager shelves)
     {
         var slot = shelves.lastClickedItemSlotIndex;
-        if (slot >= 0 && _polishedSlot != slot && Press("polishButton"))
+        if (slot >= 0 && _polishedSlot != slot && Press(ScreenNames.PolishButton))
         {
             _polishedSlot = slot;
             Summary.Polished++;
             return true;
         }
-        if (slot >= 0 && _triedOnce.Add("double") && Chance() && Video("priceDoubleBonus")) { Summary.PricesDoubled++; return true; }
+        if (slot >= 0 && _triedOnce.Add("double") && Chance() && Video(ScreenNames.PriceDoubleBonus)) { Summary.PricesDoubled++; return true; }
         var waiting = shelves.customerItemAllDataLoaded.Count - shelves.customerItemGo.Count;
         var full = shelves.customerItemGo.Count >= shelves.itemStorageHolders.Count;
         if (waiting == 0 && !full) return false;
-        if (slot >= 0 && Press("sellButton")) return true;
+        if (slot >= 0 && Press(ScreenNames.SellButton)) return true;
         return TapAnyItem(shelves);
     }
 

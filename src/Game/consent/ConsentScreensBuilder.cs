@@ -56,7 +56,7 @@ public static class ConsentScreensBuilder
             firstPrivacyButtons = Secondary(firstCard, "privacyNoticePrivacyButton", "Privacy Policy", 480),
             firstTermsButtons = Secondary(firstCard, "privacyNoticeTermsButton", "Terms of Service", 630),
             infoButton = Secondary(firstCard, "privacyNoticeInfoButton", "What has changed?", 780),
-            firstOKButton = Primary(firstCard, "privacyNoticeOkButton", "OK", -UiStyle.CardPadding),
+            firstOKButton = Primary(firstCard, ScreenNames.PrivacyNoticeOkButton, "OK", -UiStyle.CardPadding),
             secondPrivacyButtons = Secondary(secondCard, "privacyDetailsPrivacyButton", "Privacy Policy", 480),
             secondTermsButtons = Secondary(secondCard, "privacyDetailsTermsButton", "Terms of Service", 630),
             secondOKButton = Primary(secondCard, "privacyDetailsOkButton", "OK", -UiStyle.CardPadding),
@@ -67,28 +67,28 @@ public static class ConsentScreensBuilder
     {
         var controller = new GDPRController();
         var game = controller.NameOfTheGame;
-        var screen = UiKit.Board(canvas, "GDPRPanel", "Your data, your choice", DataCard, out var card);
+        var screen = UiKit.Board(canvas, ScreenNames.GDPRPanel, "Your data, your choice", DataCard, out var card);
         // Opaque: on a first start the privacy notice waits under this screen, and its card is taller than most pages here.
         screen.GetComponent<Panel>()!.Color = CoveringBackdrop;
 
-        var welcome = Page(card, "WelcomePanel", $"Thank you for playing {game}! We use data to show ads that suit you and to learn how the game is played, so we can make it better.", 3);
-        var info = Page(card, "InfoPanel", $"Ad partners may use an identifier of this device to choose the ads you see. Analytics tell us which parts of {game} are too hard. You can change your choice later with the data settings button.", 5);
+        var welcome = Page(card, ScreenNames.WelcomePanel, $"Thank you for playing {game}! We use data to show ads that suit you and to learn how the game is played, so we can make it better.", 3);
+        var info = Page(card, ScreenNames.InfoPanel, $"Ad partners may use an identifier of this device to choose the ads you see. Analytics tell us which parts of {game} are too hard. You can change your choice later with the data settings button.", 5);
         var policy = Secondary(info.Root, "gdprPrivacyPolicyButton", "Privacy Policy", info.Bottom + ControlGap);
         policy.SceneObject.AddComponent(new ButtonOpensLink { URLtoOpen = links.PrivacyPolicy });
-        var settings = Page(card, "SettingsPanel", "Choose what you allow. The game works either way.", 2);
-        var warning = Page(card, "WarningPanel", "Without personalised ads you still see ads, but they suit you less. Without analytics we cannot tell what to improve.", 3);
+        var settings = Page(card, ScreenNames.SettingsPanel, "Choose what you allow. The game works either way.", 2);
+        var warning = Page(card, ScreenNames.WarningPanel, "Without personalised ads you still see ads, but they suit you less. Without analytics we cannot tell what to improve.", 3);
 
         controller.WelcomePanel = welcome.Root;
         controller.InfoPanel = info.Root;
         controller.SettingsPanel = settings.Root;
         controller.WarningPanel = warning.Root;
         var adTop = settings.Bottom + ControlGap;
-        controller.AdToggle = Switch(settings.Root, "gdprAdToggle", "Personalised ads", adTop);
+        controller.AdToggle = Switch(settings.Root, ScreenNames.GdprAdToggle, "Personalised ads", adTop);
         controller.AnalToggle = Switch(settings.Root, "gdprAnalyticsToggle", "Analytics", adTop + SwitchRow + ControlGap);
-        controller.TopButton = Primary(card, "gdprTopButton", "", -TopButtonFromFoot, "gdprTopButtonText");
-        controller.BottomButton = Secondary(card, "gdprBottomButton", "", -UiStyle.CardPadding, "gdprBottomButtonText", Anchor.Bottom);
-        controller.TopButtonText = card.FindDeep("gdprTopButtonText")!.GetComponent<Label>();
-        controller.BottomButtonText = card.FindDeep("gdprBottomButtonText")!.GetComponent<Label>();
+        controller.TopButton = Primary(card, ScreenNames.GdprTopButton, "", -TopButtonFromFoot, "gdprTopButtonText");
+        controller.BottomButton = Secondary(card, ScreenNames.GdprBottomButton, "", -UiStyle.CardPadding, "gdprBottomButtonText", Anchor.Bottom);
+        controller.TopButtonText = controller.TopButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        controller.BottomButtonText = controller.BottomButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         controller.GDPRPanel = screen;
         controller.Annoyingbutton = reopenButton;
         var frame = card.GetComponent<RectTransform>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -14,10 +15,10 @@ public sealed class CharacterPoser : Component
 
     public Animator? animator;
     public List<CharacterRig> rigs = [];
-    /// <summary>Follows the right hand of the shown look: what the character holds hangs here.</summary>
-    public Transform? handAnchor;
+    /// <summary>Follows the right hand of the shown look: what the character holds hangs here. A character who carries nothing has none.</summary>
+    [Optional] public Transform? handAnchor;
     /// <summary>Follows the chest of the shown look: the bag strap hangs here.</summary>
-    public Transform? chestAnchor;
+    [Optional] public Transform? chestAnchor;
 
     private Vector3 _lastPosition;
     private bool _hasLastPosition;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Tweening;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -20,7 +21,7 @@ public sealed class CrowdController : Component
     public SceneObject[] characters = [];
     public Vector3 startPos;
     public Vector3 endPos;
-    public Animator? currentAnimator;
+    [Optional] public Animator? currentAnimator;
 
     protected override void OnStart()
     {

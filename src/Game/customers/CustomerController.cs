@@ -8,6 +8,7 @@ using PawnShop.Engine.Routines;
 using PawnShop.Engine.Tweening;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -44,16 +45,16 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public PoliceController? policeController;
     public ParticleEffect? scannerParticle;
     public ParticleEffect? extraEffect;
-    public SceneObject? objectInHand;
-    public SceneObject? objectInTable;
-    public SceneObject? objectInCashCounter;
-    public Template? sellingPropItem;
+    [Optional] public SceneObject? objectInHand;
+    [Optional] public SceneObject? objectInTable;
+    [Optional] public SceneObject? objectInCashCounter;
+    [Optional] public Template? sellingPropItem;
     public TextureDescriptor? avaterUI;
     /// <summary>The face of each look, by the look's index in <see cref="meshes"/>; the shown look's is the portrait.</summary>
     public List<TextureDescriptor> lookPortraits = [];
     public Vector3 tableTopStartPosition;
     public Vector3 dollerStartPosition;
-    public SceneObject? dollerBill;
+    [Optional] public SceneObject? dollerBill;
     public bool itemPutedOnTable;
     public int currentSelectedMeshIndex;
     /// <summary>The manager that prepared the day: the dollar bill, the day's item and the cash counter.</summary>

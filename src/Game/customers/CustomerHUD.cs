@@ -4,6 +4,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Analytics;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -18,8 +19,9 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
     public SceneObject? sellPanel;
     public SceneObject? ratingPanelHappy;
     public SceneObject? ratingPanelSad;
-    public SceneObject? roberPanel;
-    public SceneObject? vipPanel;
+    // The robber and VIP boards belong to the main screen; the HUD only hides its own when it has them.
+    [Optional] public SceneObject? roberPanel;
+    [Optional] public SceneObject? vipPanel;
     public Label? buyValue;
     public Label? buyItemType;
     public Image? ItemImage;
@@ -28,7 +30,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
     public Button? discountButton;
     public int currentBuyValue;
     public int currentAskingValue;
-    public CustomerItem? customerItem;
+    [Optional] public CustomerItem? customerItem;
 
     protected override void OnStart()
     {

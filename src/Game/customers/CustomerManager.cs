@@ -2,6 +2,7 @@ using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -19,18 +20,18 @@ public sealed class CustomerManager : BasePawnshopBehaviour
     public Template? itemPrefab;
     /// <summary>The shop's characters; the last is the robber, the first ones double as the thieves.</summary>
     public List<CustomerController> customers = [];
-    public CustomerController? currentCustomerController;
-    public CustomerItem? customerItem;
-    public SceneObject? previousObject;
+    [Optional] public CustomerController? currentCustomerController;
+    [Optional] public CustomerItem? customerItem;
+    [Optional] public SceneObject? previousObject;
     public int buyerAskingPrice;
     public bool isBuyValueSet;
     public Template? dollarPrefab;
     public Transform? dollarRoot;
-    public SceneObject? dollar;
+    [Optional] public SceneObject? dollar;
     /// <summary>The deal panel, handed the day's item as soon as it exists.</summary>
     public CustomerHUD? customerHUD;
     /// <summary>The development panel, told who comes in; absent outside development builds.</summary>
-    public FakeUIManager? fakeUIManager;
+    [Optional] public FakeUIManager? fakeUIManager;
 
     /// <summary>The one dollar bill, put back at the cash counter upright and at its own size on every read.</summary>
     public SceneObject dollerBill

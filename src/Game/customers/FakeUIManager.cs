@@ -1,6 +1,7 @@
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -11,7 +12,7 @@ public sealed class FakeUIManager : Component
     public Button? rejectButton;
     public Button? policeButton;
     public Label? customerDatailText;
-    public CustomerController? customerController;
+    [Optional] public CustomerController? customerController;
 
     public void ItIsBuyer() => ShowButtons(accept: true, reject: true, police: false);
 

@@ -45,8 +45,8 @@ public sealed class ShopUpgradePanel : BasePawnshopBehaviour
             row.Name = $"decorRow{environment}_{index}";
             var coin = row.Transform.GetChild(0).SceneObject;
             var video = row.Transform.GetChild(1).SceneObject;
-            coin.Name = $"decorCoinButton{environment}_{index}";
-            video.Name = $"decorVideoButton{environment}_{index}";
+            coin.Name = ScreenNames.DecorCoin(environment, index);
+            video.Name = ScreenNames.DecorVideo(environment, index);
             coin.SetActive(item.shoppingMethod == ShoppingMethod.COIN);
             video.SetActive(item.shoppingMethod == ShoppingMethod.VIDEO);
             if (coin.Transform.GetChild(0).SceneObject.GetComponent<Label>() is { } price) price.Text = MoneyText.Plain(item.itemPrice);

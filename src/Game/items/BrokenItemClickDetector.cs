@@ -4,6 +4,7 @@ using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Physics;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.Tweening;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Items;
 
@@ -18,9 +19,10 @@ public sealed class BrokenItemClickDetector : Component, IPointerDownHandler
 
     public SceneObject? brokenPart;
     public int partNumber;
-    public FixingManager? fixingManager;
-    public Collider? _collider;
-    public Transform? brokenPartHolder;
+    // The zone finds its station and its part's place when a repair starts.
+    [Optional] public FixingManager? fixingManager;
+    [Optional] public Collider? _collider;
+    [Optional] public Transform? brokenPartHolder;
     public Vector3 position;
     public Vector3 eulerAngle;
     public Vector3 scale = Vector3.One;

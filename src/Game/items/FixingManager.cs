@@ -4,6 +4,7 @@ using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
 using PawnShop.Game.Core;
 using PawnShop.Game.Shelves;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Items;
 
@@ -25,15 +26,15 @@ public sealed class FixingManager : BasePawnshopBehaviour
     public Material polishSpecialMat = new(ShaderKind.Blend);
     public ParticleEffect? sparkleParticle;
     public PolishingValue polishingValue = new();
-    public CustomerItem? currentPolishingCustomerItem;
-    public SceneObject? polishingItem;
+    [Optional] public CustomerItem? currentPolishingCustomerItem;
+    [Optional] public SceneObject? polishingItem;
     public Vector3 currentPolishItemRootPos;
     public Quaternion currentPolishItemRootRot = Quaternion.Identity;
     /// <summary>The shelves show items larger than life: the item goes back at the size it had there.</summary>
     public Vector3 currentPolishItemRootScale = Vector3.One;
-    public Transform? currentPolishItemRootParent;
+    [Optional] public Transform? currentPolishItemRootParent;
     public int itemFixed;
-    public RotateFixingItem? tutorialHandHodler;
+    [Optional] public RotateFixingItem? tutorialHandHodler;
 
     private PawnShopShelfManager? Shelves => shelfController?.pawnShopShelfManager;
 

@@ -4,6 +4,7 @@ using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
 using PawnShop.Game.Core;
 using PawnShop.Game.Shelves;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Items;
 
@@ -27,19 +28,20 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
     public bool polishDone = true;
     public Transform? tarPos;
     public float polishValue = FULL_POLISH;
-    public SceneObject? polishUiMain;
-    public SceneObject? polishPanelPolishedUi;
-    public SceneObject? polishPanelPolishingUi;
+    // The shelf panel shows the polish boards in this build; these stay for a station with its own boards.
+    [Optional] public SceneObject? polishUiMain;
+    [Optional] public SceneObject? polishPanelPolishedUi;
+    [Optional] public SceneObject? polishPanelPolishingUi;
     public ParticleEffect? sparkleParticle;
     public SceneObject? polishingItemHolder;
-    public SceneObject? polishingItem;
+    [Optional] public SceneObject? polishingItem;
     public Vector3 currentPolishItemRootPos;
     public Quaternion currentPolishItemRootRot = Quaternion.Identity;
     /// <summary>The shelves show items larger than life: the item goes back at the size it had there.</summary>
     public Vector3 currentPolishItemRootScale = Vector3.One;
-    public Transform? currentPolishItemRootParent;
+    [Optional] public Transform? currentPolishItemRootParent;
     public Material polishSpecialMat = new(ShaderKind.Blend);
-    public CustomerItem? currentPolishingCustomerItem;
+    [Optional] public CustomerItem? currentPolishingCustomerItem;
     public PawnShopShelfManager? pawnShopShelfManager;
     public ShelfFuntionsForPawnShopShelfManager? shelfFuntionsForPawnShopShelfManager;
     /// <summary>At 2 a full polish takes 5.5 seconds of holding.</summary>

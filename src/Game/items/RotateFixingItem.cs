@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawnShop.Engine.Animation;
 using PawnShop.Engine.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Items;
 
@@ -9,9 +10,9 @@ public sealed class RotateFixingItem : Component
 {
     public float speed = 50f;
     public Vector2 handOffset;
-    public Animator? handAnimator;
+    [Optional] public Animator? handAnimator;
     public List<BrokenItemClickDetector> allPartsArea = [];
-    public Transform? handObj;
+    [Optional] public Transform? handObj;
     public int nextPoint;
 
     protected override void OnUpdate()

@@ -83,7 +83,11 @@ public static class GameScene
         shelfRoom.Manager.polishSystemNew = PolishStationBuilder.Build(shelfRoom.Root, ShelfRoomBuilder.PolishSpot);
         hub.abTestingControllerForDevHalvek.polishSystem = shelfRoom.Manager.polishSystemNew;
         hub.fixingManager = FixingStationBuilder.Build(shelfRoom.Root, FixingSpot);
-        if (options.Dev) new SceneObject("BreakItemDevKey", managers).AddComponent<BreakItemDevKey>();
+        if (options.Dev)
+        {
+            new SceneObject("BreakItemDevKey", managers).AddComponent<BreakItemDevKey>();
+            new SceneObject("WiringWatch", managers).AddComponent(new WiringWatch { hub = hub });
+        }
         new SceneObject("ShopSounds", managers).AddComponent(new ShopSounds { polish = shelfRoom.Manager.polishSystemNew });
 
         var screen = MainScreenBuilder.Build(scene.Add(new SceneObject("UI")), content.ReviewLinks, options.Dev);
@@ -93,15 +97,13 @@ public static class GameScene
         customers.Manager.fakeUIManager = screen.Controller.SceneObject.GetComponentsInChildren<FakeUIManager>(includeInactive: true).FirstOrDefault();
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
-        var storage = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!, options.Dev);
-        screen.Controller.SceneObject.FindDeep("storageButton")!.GetComponent<Button>()!.OnClick += storage.Panel.TransitionIn;
+        var storage = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!, shop.Camera.SceneObject, options.Dev);
+        screen.Buttons.Storage.OnClick += storage.Panel.TransitionIn;
         // The pose viewer is a developer's tool: W opens it in the development build only.
         if (options.Dev) WarehouseBuilder.Build(world, new Vector3(60f, 0f, 0f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!);
         BuildEnvironments(managers, shop, screen, content.ShopItems);
         hub.questManager = progression.Quests;
-        var setsButton = screen.Controller.gameplayMainPanel!.FindDeep("collectionButton")!;
-        CollectionPanelBuilder.Build(screen.Controller.wholeUICanvas!, setsButton.GetComponent<Button>()!,
-            setsButton.Find("redDotForCollectionButton")!, content.CollectionSets);
+        CollectionPanelBuilder.Build(screen.Controller.wholeUICanvas!, screen.Buttons.Sets, screen.Buttons.SetsRedDot, content.CollectionSets);
         hub.playerRankManager = progression.Rank;
         hub.leaderboardManager = progression.Fortunes;
         // Swipes answer the customer; they must not while a popup holds the screen.
@@ -119,8 +121,7 @@ public static class GameScene
         account.addMoneyParticle = MoneyBurst(world, "addMoneyParticle", Color.FromHex("#F2B134"));
         account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));
 
-        ConsentScreensBuilder.Build(scene.Add(new SceneObject("Consent")), screen.Controller, content.PrivacyLinks,
-            screen.Controller.wholeUICanvas!.FindDeep(MainScreenBuilder.DataSettingsButton));
+        ConsentScreensBuilder.Build(scene.Add(new SceneObject("Consent")), screen.Controller, content.PrivacyLinks, screen.DataSettings.SceneObject);
 
         // The registerer subscribes every gameplay component of the scene, active or not, before anything starts.
         registerer.listOfPawnShopBehaviour.AddRange(scene.AllObjects().SelectMany(o => o.GetComponents<BasePawnshopBehaviour>()));
@@ -130,8 +131,7 @@ public static class GameScene
     private static void BuildEnvironments(SceneObject managers, ShopRoomParts shop, MainScreen screen, ShopItemsAsset items)
     {
         var ui = screen.Controller;
-        var button = (string name) => ui.SceneObject.FindDeep(name)!.GetComponent<Button>()!;
-        var panels = ShopPanelsBuilder.Build(ui.SceneObject.Transform.Parent!.SceneObject, button("shopButton"), button("decorButton"), items);
+        var panels = ShopPanelsBuilder.Build(ui.SceneObject.Transform.Parent!.SceneObject, screen.Buttons.Shop, screen.Buttons.Decor, items);
         ui.environmentPurchasePanelManager = panels.Interiors;
         var environments = new SceneObject("EnvironmentManager", managers).AddComponent<EnvironmentManager>();
         var monitor = shop.Room.GetComponentsInChildren<ScreenPcPositioningInDiffEnvs>(includeInactive: true).FirstOrDefault();

@@ -7,6 +7,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Scenes;
 
@@ -25,8 +26,8 @@ public sealed class HeadlessGame : IDisposable
     private readonly SettableClock _clock = new();
     private int _faultsThrown;
 
-    public const string DataSettingsAccept = "gdprTopButton";
-    public const string PrivacyNoticeOk = "privacyNoticeOkButton";
+    public const string DataSettingsAccept = ScreenNames.GdprTopButton;
+    public const string PrivacyNoticeOk = ScreenNames.PrivacyNoticeOkButton;
     private const int BootFrames = 60 * 10;
 
     private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options, IEnumerable<string>? expectedErrors, Func<DateTime>? clock)

@@ -2,6 +2,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Physics;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Shelves;
 
@@ -12,9 +13,10 @@ public sealed class ItemStorageHolder : Component, IPointerDownHandler
 
     public string title = "";
     public int slotSerialIndex;
-    public SceneObject? itemObj;
-    public SceneObject? itemPos;
-    public SceneObject? itemSlotOutScreen;
+    [Optional] public SceneObject? itemObj;
+    // Only the storage room's slots slide their items in and out.
+    [Optional] public SceneObject? itemPos;
+    [Optional] public SceneObject? itemSlotOutScreen;
     public float buyValue;
     public string SellValueCurrent = "";
     public Label? titleBarText;
@@ -24,7 +26,8 @@ public sealed class ItemStorageHolder : Component, IPointerDownHandler
     public SceneObject? highlightGlow;
     public int queryIndex = -1;
     public bool buttonDisabled;
-    public PawnShopShelfManager? pawnShopShelfManager;
+    // A storage slot belongs to no shelf.
+    [Optional] public PawnShopShelfManager? pawnShopShelfManager;
     public int serachedAndFoundIndex = -1;
 
     /// <summary>What the name plate reads, kept even when the slot has no label to show it on.</summary>

@@ -3,6 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Rendering;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Shelves;
 
@@ -38,7 +39,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public List<SceneObject> customerItemGo = [];
     public PawnShopShelfSliding? PawnShopShelfSliding;
     public int lastClickedItemSlotIndex = -1;
-    public SceneObject? itemJustAdded;
+    [Optional] public SceneObject? itemJustAdded;
     public bool justAddedItemAnimPlying;
     public Vector3 justAddedItemInitialPos;
     public Vector3 justAddedItemTargetPos;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Shelves;
 
@@ -26,7 +27,8 @@ public sealed class PawnShopShelfSliding : BasePawnshopBehaviour
     public float sideVelocity;
     public bool velocityRunMode;
     public PawnShopShelfManager? pawnShopShelfManager;
-    public Label? swipeSpeedText;
+    // A developer's readout; the shop has none.
+    [Optional] public Label? swipeSpeedText;
 
     private float ShelfWidth => pawnShopShelfManager?.shelfWidth ?? 4.5f;
 

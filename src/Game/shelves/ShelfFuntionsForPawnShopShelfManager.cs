@@ -2,6 +2,7 @@ using PawnShop.Engine.Input;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Shelves;
 
@@ -9,7 +10,7 @@ namespace PawnShop.Game.Shelves;
 public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
 {
     public ShelfOpeningScenerio shelfOpeningScenerio;
-    public CustomerItem? customerItemToAdd;
+    [Optional] public CustomerItem? customerItemToAdd;
     public CustomerItemTypes customerItemType;
     public List<CustomerItem> customerItemDataInput = [];
     public ScriptableObjCollectionsData? itemDataPawn;

@@ -3,6 +3,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Shelves;
 
@@ -25,7 +26,8 @@ public sealed class ShelfTouchInputs : BasePawnshopBehaviour
     public float progressionX;
     public Vector2 mousePointFollowPos;
     public float scrollSpeed;
-    public Label? touchTestText;
+    // A developer's readout; the shop has none.
+    [Optional] public Label? touchTestText;
     public ShelfTouchState shelfTouchState;
 
     protected override void OnUpdate() => ReadTouch(Input.TouchCount, Input.Phase, Input.PointerPosition, Input.ScreenSize.X, Time.DeltaTime);

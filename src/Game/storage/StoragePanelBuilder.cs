@@ -25,13 +25,13 @@ public static class StoragePanelBuilder
         var header = UiKit.Element(panel, "storageHeader", Anchor.TopStretch, new Vector2(0, Margin), new Vector2(-2 * Margin, 130));
         UiKit.Card(header).BlocksRaycasts = false;
         UiKit.Text(header, "storageTitle", "Storage", UiStyle.HeadingText, UiPalette.Ink, Anchor.Left, new Vector2(UiStyle.CardPadding, 0), new Vector2(400, 80), HorizontalAlign.Left);
-        Button(header, "storageQueryButton", "Find", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(240, 100)).OnClick += ui.FindButton;
+        Button(header, ScreenNames.StorageQueryButton, "Find", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(240, 100)).OnClick += ui.FindButton;
 
         BuildDetails(panel, ui);
         BuildQueryBoard(panel, ui);
         var bar = UiKit.Element(panel, "storageBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
-        var back = UiKit.RoundButton(bar, "storageBackButton", "Back", Anchor.Top, new Vector2(0, 24));
+        var back = UiKit.RoundButton(bar, ScreenNames.StorageBackButton, "Back", Anchor.Top, new Vector2(0, 24));
         ButtonIcons.Close(back.SceneObject);
         back.OnClick += ui.TransitionOut;
 
@@ -90,7 +90,7 @@ public static class StoragePanelBuilder
         Button(board, "storagePrevQuery", "<", UiPalette.SecondaryGrey, Anchor.Left, new Vector2(24, 0), new Vector2(130, 100)).OnClick += ui.PrevQuery;
         ui.queryHeaderText = UiKit.Text(board, "storageQueryHeaderText", "", UiStyle.BodyText, UiPalette.Ink, Anchor.Center, new Vector2(-70, 0), new Vector2(500, 80));
         Button(board, "storageNextQuery", ">", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-174, 0), new Vector2(130, 100)).OnClick += ui.NextQuery;
-        Button(board, "storageCloseQuery", "X", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(130, 100)).OnClick += ui.CloseFind;
+        Button(board, ScreenNames.StorageCloseQuery, "X", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(130, 100)).OnClick += ui.CloseFind;
         ui.QueryBoard = board;
     }
 

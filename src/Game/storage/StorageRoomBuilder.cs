@@ -21,7 +21,8 @@ public static class StorageRoomBuilder
     /// <summary>Where an item slides in from and out to: off the left of the view.</summary>
     private static readonly Vector3 OffScreen = new(-6f, 0f, 0f);
 
-    public static StorageRoom Build(SceneObject world, Vector3 position, ScriptableObjCollectionsData catalogue, SceneObject canvas, SceneObject gamePanel, bool dev)
+    /// <param name="mainCamera">The shop's camera, switched off while the room is shown.</param>
+    public static StorageRoom Build(SceneObject world, Vector3 position, ScriptableObjCollectionsData catalogue, SceneObject canvas, SceneObject gamePanel, SceneObject mainCamera, bool dev)
     {
         var room = new SceneObject("Storage Room", world);
         room.Transform.LocalPosition = position;
@@ -47,7 +48,7 @@ public static class StorageRoomBuilder
         };
 
         var ui = StoragePanelBuilder.Build(canvas);
-        ui.mainCam = world.FindDeep("Main Camera");
+        ui.mainCam = mainCamera;
         ui.storageCam = storageCam;
         ui.polishCam = polishCam;
         ui.GamePanel = gamePanel;

@@ -57,7 +57,7 @@ public static class WarehouseBuilder
         var stepSize = new Vector2(340, UiStyle.ButtonHeight);
         var nextPose = Pill(bar, "warehouseNextPoseButton", "Next pose", UiPalette.SecondaryGrey, Anchor.Left, new Vector2(24, 0), stepSize);
         var nextItem = Pill(bar, "warehouseNextItemButton", "Next item", UiPalette.PrimaryGreen, Anchor.Left, new Vector2(388, 0), stepSize);
-        var back = Pill(bar, "warehouseBackButton", "Back", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(210, UiStyle.ButtonHeight));
+        var back = Pill(bar, ScreenNames.WarehouseBackButton, "Back", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-24, 0), new Vector2(210, UiStyle.ButtonHeight));
         panel.SetActive(false);
 
         var warehouse = room.AddComponent(new WarehouseManager

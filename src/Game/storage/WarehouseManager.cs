@@ -4,6 +4,7 @@ using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Storage;
 
@@ -14,7 +15,7 @@ public sealed class WarehouseManager : Component
     public const string NO_CUSTOMER_ITEM = "item has no CustomerItem Compoment attached";
 
     public ScriptableObjCollectionsData? itemCollection;
-    public Template? itemPrefab;
+    [Optional] public Template? itemPrefab;
     /// <summary>One camera object per pose.</summary>
     public SceneObject[] camPositions = [];
     /// <summary>One anchor per pose.</summary>

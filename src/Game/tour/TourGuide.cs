@@ -1,6 +1,7 @@
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Timing;
 using PawnShop.Game.Bot;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Tour;
 
@@ -13,7 +14,7 @@ public sealed class TourGuide : Component
 {
     /// <summary>Real seconds a step may wait to act or for its screen before it counts as unreachable.</summary>
     public const double StepTimeoutSeconds = 60;
-    private const string RankUpButton = "rankUpAwesomeButton";
+    private const string RankUpButton = ScreenNames.RankUpAwesomeButton;
 
     private readonly TourContext _context;
     private readonly IReadOnlyList<TourStep> _steps;

@@ -1,4 +1,5 @@
 using PawnShop.Game.Core;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Tour;
 
@@ -41,7 +42,7 @@ internal sealed class TourPlan
             WaitsForInput = false,
         });
 
-    public static bool Dealing(TourContext c) => c.State == GameState.CUSTOMER_ITEM_DEALING_START && c.Shown("inputPanel");
+    public static bool Dealing(TourContext c) => c.State == GameState.CUSTOMER_ITEM_DEALING_START && c.Shown(ScreenNames.InputPanel);
 
     private TourPlan Add(TourStep step)
     {

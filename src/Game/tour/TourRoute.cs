@@ -6,6 +6,7 @@ using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Scenes;
 using static PawnShop.Game.Core.CustomerInputType;
+using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Tour;
 
@@ -59,119 +60,119 @@ public static class TourRoute
     }
 
     private static void FirstStart(TourPlan plan) => plan
-        .Shoot("consent-welcome", c => c.Shown("WelcomePanel") && c.CanPress("gdprTopButton"))
-        .Press("gdprBottomButton").Shoot("consent-info", c => c.Shown("InfoPanel"))
-        .Press("gdprBottomButton").Shoot("consent-settings", c => c.Shown("SettingsPanel"))
-        .Press("gdprAdToggle").Press("gdprTopButton").Shoot("consent-warning", c => c.Shown("WarningPanel"))
-        .Press("gdprTopButton", c => c.Shown("SettingsPanel")).Press("gdprAdToggle").Press("gdprTopButton")
-        .Shoot("start", c => c.State == GameState.IDLE && !c.Shown("GDPRPanel") && c.CanPress("startButton"), 1.0);
+        .Shoot("consent-welcome", c => c.Shown(ScreenNames.WelcomePanel) && c.CanPress(ScreenNames.GdprTopButton))
+        .Press(ScreenNames.GdprBottomButton).Shoot("consent-info", c => c.Shown(ScreenNames.InfoPanel))
+        .Press(ScreenNames.GdprBottomButton).Shoot("consent-settings", c => c.Shown(ScreenNames.SettingsPanel))
+        .Press(ScreenNames.GdprAdToggle).Press(ScreenNames.GdprTopButton).Shoot("consent-warning", c => c.Shown(ScreenNames.WarningPanel))
+        .Press(ScreenNames.GdprTopButton, c => c.Shown(ScreenNames.SettingsPanel)).Press(ScreenNames.GdprAdToggle).Press(ScreenNames.GdprTopButton)
+        .Shoot("start", c => c.State == GameState.IDLE && !c.Shown(ScreenNames.GDPRPanel) && c.CanPress(ScreenNames.StartButton), 1.0);
 
     private static void FirstCustomers(TourPlan plan) => plan
         .Do($"give ${GivenMoney} for the shops", c => c.Find<AccountManager>()!.AddBalance(GivenMoney, false, AccountManager.CURRENCY.DEFAULT))
-        .Press("startButton").Shoot("customer-walk-in", c => c.State == GameState.CUSTOMER_ARRIVING, 0.4)
+        .Press(ScreenNames.StartButton).Shoot("customer-walk-in", c => c.State == GameState.CUSTOMER_ARRIVING, 0.4)
         .Shoot("scan", c => c.State == GameState.CUSTOMER_ITEM_SCANNING, 0.4)
         .Shoot("deal-seller", TourPlan.Dealing, 1.0)
         .Do("set the points a little under the next rank", c => SetPoints(c, PointsBeforeRankUp))
-        .Press("freeMoneyButton").Shoot("rewarded-video", c => c.Shown("SponsoredVideo"), 1.5)
+        .Press(ScreenNames.FreeMoneyButton).Shoot("rewarded-video", c => c.Shown(ScreenNames.SponsoredVideo), 1.5)
         // Waved away by the next step, as every rank-up is.
-        .Shoot("rank-up", c => c.CanPress("rankUpAwesomeButton"), 0.8, keepsRankUp: true)
-        .Do("set the points deep inside a wide rank, so no rank-up comes under a panel", c => SetPoints(c, PointsInAWideRank), ready: c => !c.Shown("rankUpdatePanel"))
-        .Answer(REJECTED).Shoot("deal-rejected", c => c.Shown("ratingPanelSad"), 0.4)
-        .Answer(ACCEPTED).Shoot("deal-accepted", c => c.Shown("ratingPanelHappy"), 0.4)
-        .Shoot("shelf-one-item", c => c.CanPress("polishButton") && Shelves(c).customerItemGo.Count == 1, 1.0)
-        .Press("polishButton").Shoot("polish-before", c => c.Shown("polishIncompletePanel"), 0.8)
-        .ShootWhileHolding("polish-during", 0.5f, 0.4f, PolishHoldSeconds, c => c.Shown("polishIncompletePanel"), 1.2)
-        .Shoot("polish-result", c => c.CanPress("polishDoneButton"), 1.0)
-        .Press("polishDoneButton")
-        .Press("sellButton").Shoot("sell-board", c => c.CanPress("confirmSellButton"))
-        .Press("cancelSellButton")
-        .Press("shelfCloseButton");
+        .Shoot("rank-up", c => c.CanPress(ScreenNames.RankUpAwesomeButton), 0.8, keepsRankUp: true)
+        .Do("set the points deep inside a wide rank, so no rank-up comes under a panel", c => SetPoints(c, PointsInAWideRank), ready: c => !c.Shown(ScreenNames.RankUpdatePanel))
+        .Answer(REJECTED).Shoot("deal-rejected", c => c.Shown(ScreenNames.RatingPanelSad), 0.4)
+        .Answer(ACCEPTED).Shoot("deal-accepted", c => c.Shown(ScreenNames.RatingPanelHappy), 0.4)
+        .Shoot("shelf-one-item", c => c.CanPress(ScreenNames.PolishButton) && Shelves(c).customerItemGo.Count == 1, 1.0)
+        .Press(ScreenNames.PolishButton).Shoot("polish-before", c => c.Shown(ScreenNames.PolishIncompletePanel), 0.8)
+        .ShootWhileHolding("polish-during", 0.5f, 0.4f, PolishHoldSeconds, c => c.Shown(ScreenNames.PolishIncompletePanel), 1.2)
+        .Shoot("polish-result", c => c.CanPress(ScreenNames.PolishDoneButton), 1.0)
+        .Press(ScreenNames.PolishDoneButton)
+        .Press(ScreenNames.SellButton).Shoot("sell-board", c => c.CanPress(ScreenNames.ConfirmSellButton))
+        .Press(ScreenNames.CancelSellButton)
+        .Press(ScreenNames.ShelfCloseButton);
 
     private static void Robber(TourPlan plan) => plan
-        .Shoot("robber-board", c => c.CanPress("robberCallPoliceButton"), 0.8)
-        .Press("robberCallPoliceButton")
+        .Shoot("robber-board", c => c.CanPress(ScreenNames.RobberCallPoliceButton), 0.8)
+        .Press(ScreenNames.RobberCallPoliceButton)
         .Shoot("sneaker", c => Police(c).sneakerThrowAnimator!.SceneObject.ActiveSelf, 0.6)
-        .Shoot("review-request", c => c.CanPress("reviewNoButton"))
-        .Press("reviewNoButton");
+        .Shoot("review-request", c => c.CanPress(ScreenNames.ReviewNoButton))
+        .Press(ScreenNames.ReviewNoButton);
 
     // The bottom bar's panels, opened while the fourth customer waits at the counter.
     private static void Panels(TourPlan plan) => plan
         .Wait("the fourth customer at the counter", TourPlan.Dealing)
-        .Press("questButton").Shoot("quests", c => c.CanPress("questCloseButton")).Press("questCloseButton")
-        .Press("ranksButton").Shoot("ranks", c => c.CanPress("leaderboardCloseButton")).Press("leaderboardCloseButton")
-        .Press("collectionButton").Shoot("sets", c => c.CanPress("collectionCloseButton")).Press("collectionCloseButton")
-        .Press("shopButton").Shoot("shops", c => c.CanPress("closeEnvironmentShopButton"))
-        .Press("buyEnvironmentButton1").Press("closeEnvironmentShopButton")
-        .Shoot("shop-bought", c => Interior(c) == 1 && c.CanPress("shopButton"), 1.0)
-        .Press("shopButton").Press("switchEnvironmentButton0").Press("closeEnvironmentShopButton")
-        .Shoot("shop-moved-in", c => Interior(c) == 0 && c.CanPress("shopButton"), 1.0)
+        .Press(ScreenNames.QuestButton).Shoot("quests", c => c.CanPress(ScreenNames.QuestCloseButton)).Press(ScreenNames.QuestCloseButton)
+        .Press(ScreenNames.RanksButton).Shoot("ranks", c => c.CanPress(ScreenNames.LeaderboardCloseButton)).Press(ScreenNames.LeaderboardCloseButton)
+        .Press(ScreenNames.CollectionButton).Shoot("sets", c => c.CanPress(ScreenNames.CollectionCloseButton)).Press(ScreenNames.CollectionCloseButton)
+        .Press(ScreenNames.ShopButton).Shoot("shops", c => c.CanPress(ScreenNames.CloseEnvironmentShopButton))
+        .Press(ScreenNames.BuyEnvironment(1)).Press(ScreenNames.CloseEnvironmentShopButton)
+        .Shoot("shop-bought", c => Interior(c) == 1 && c.CanPress(ScreenNames.ShopButton), 1.0)
+        .Press(ScreenNames.ShopButton).Press(ScreenNames.SwitchEnvironment(0)).Press(ScreenNames.CloseEnvironmentShopButton)
+        .Shoot("shop-moved-in", c => Interior(c) == 0 && c.CanPress(ScreenNames.ShopButton), 1.0)
         // The message answers the refused purchase over the shop panel itself.
-        .Press("shopButton").Press("buyEnvironmentButton2")
-        .Shoot("no-money", c => c.CanPress("messageBoardCloseButton"))
-        .Press("messageBoardCloseButton").Press("closeEnvironmentShopButton")
-        .Press("decorButton").Shoot("decor", c => c.CanPress("closeDecorShopButton"))
-        .Press("decorCoinButton0_0").Shoot("decor-coins", c => c.CanPress("closeDecorShopButton"))
-        .Press("decorVideoButton0_2").Shoot("decor-video", c => c.CanPress("closeDecorShopButton"), 1.0)
-        .Press("closeDecorShopButton").Shoot("decor-reveal", Revealing, 0)
+        .Press(ScreenNames.ShopButton).Press(ScreenNames.BuyEnvironment(2))
+        .Shoot("no-money", c => c.CanPress(ScreenNames.MessageBoardCloseButton))
+        .Press(ScreenNames.MessageBoardCloseButton).Press(ScreenNames.CloseEnvironmentShopButton)
+        .Press(ScreenNames.DecorButton).Shoot("decor", c => c.CanPress(ScreenNames.CloseDecorShopButton))
+        .Press(ScreenNames.DecorCoin(0, 0)).Shoot("decor-coins", c => c.CanPress(ScreenNames.CloseDecorShopButton))
+        .Press(ScreenNames.DecorVideo(0, 2)).Shoot("decor-video", c => c.CanPress(ScreenNames.CloseDecorShopButton), 1.0)
+        .Press(ScreenNames.CloseDecorShopButton).Shoot("decor-reveal", Revealing, 0)
         .Answer(REJECTED);
 
     private static void Buyer(TourPlan plan) => plan
         .Shoot("deal-buyer", c => TourPlan.Dealing(c) && c.Hub.currentLevelData.customerMode == CustomerMode.BUYER, 1.0)
-        .Answer(ACCEPTED).Shoot("buyer-search-match", c => c.Shown("queryButtonsPanel") && c.CanPress("sellButton"), 1.0)
-        .Press("sellButton").Press("confirmSellButton")
-        .Shoot("interstitial", c => c.Shown("Interstitial"), 0.8)
-        .Shoot("day-end-x3", c => c.CanPress("clamX3Button"), 1.0)
+        .Answer(ACCEPTED).Shoot("buyer-search-match", c => c.Shown(ScreenNames.QueryButtonsPanel) && c.CanPress(ScreenNames.SellButton), 1.0)
+        .Press(ScreenNames.SellButton).Press(ScreenNames.ConfirmSellButton)
+        .Shoot("interstitial", c => c.Shown(ScreenNames.Interstitial), 0.8)
+        .Shoot("day-end-x3", c => c.CanPress(ScreenNames.ClamX3Button), 1.0)
         .Do("jump to the thief", c => c.Hub.gameplayData.baseLevelNumber = ThiefLevel - 1)
-        .Press("dayEndNoThanksButton");
+        .Press(ScreenNames.DayEndNoThanksButton);
 
     private static void ThiefAndQuietDay(TourPlan plan) => plan
         .Shoot("deal-thief", TourPlan.Dealing, 1.0)
         .Answer(CALL_POLICE).Shoot("police-arrest", c => Police(c).sirenLights!.SceneObject.ActiveSelf, 0.9)
-        .Shoot("thief-reward", c => c.CanPress("rewardedBoardCollectButton") && c.Shown("bustedStamp"), 0.8)
-        .Press("rewardedBoardCollectButton")
-        .Answer(ACCEPTED).Shoot("buyer-search-none", c => c.Shown("queryButtonsPanel") && c.CanPress("shelfCloseButton"), 1.0)
+        .Shoot("thief-reward", c => c.CanPress(ScreenNames.RewardedBoardCollectButton) && c.Shown(ScreenNames.BustedStamp), 0.8)
+        .Press(ScreenNames.RewardedBoardCollectButton)
+        .Answer(ACCEPTED).Shoot("buyer-search-none", c => c.Shown(ScreenNames.QueryButtonsPanel) && c.CanPress(ScreenNames.ShelfCloseButton), 1.0)
         .Do("a quiet day", c => c.Hub.gameplayData.dayendProfit.earning = 0)
-        .Press("shelfCloseButton").Answer(REJECTED)
-        .Shoot("day-end-300", c => c.CanPress("clam300Button"), 1.0)
+        .Press(ScreenNames.ShelfCloseButton).Answer(REJECTED)
+        .Shoot("day-end-300", c => c.CanPress(ScreenNames.Clam300Button), 1.0)
         .Do("jump to the VIP", c => c.Hub.gameplayData.baseLevelNumber = VipLevel - 1)
-        .Press("dayEndNoThanksButton");
+        .Press(ScreenNames.DayEndNoThanksButton);
 
     private static void Vip(TourPlan plan) => plan
-        .Shoot("vip-board", c => c.CanPress("vipAcceptButton"), 0.8)
-        .Press("vipAcceptButton")
+        .Shoot("vip-board", c => c.CanPress(ScreenNames.VipAcceptButton), 0.8)
+        .Press(ScreenNames.VipAcceptButton)
         .Shoot("deal-vip", TourPlan.Dealing, 1.0)
         .Answer(REJECTED);
 
     private static IReadOnlyList<TourStep> Developer()
     {
         var plan = new TourPlan();
-        plan.Shoot("privacy-notice", c => c.CanPress("privacyNoticeOkButton"))
-            .Press("privacyNoticeOkButton").Press("startButton")
+        plan.Shoot("privacy-notice", c => c.CanPress(ScreenNames.PrivacyNoticeOkButton))
+            .Press(ScreenNames.PrivacyNoticeOkButton).Press(ScreenNames.StartButton)
             .Wait("the stocked level's customer at the counter", TourPlan.Dealing)
-            .Press("shelfButton").Shoot("shelf-full", c => c.CanPress("shelfCloseButton") && Shelves(c).customerItemGo.Count == StockedItems.Length, 1.0)
-            .Do("pick the first item", c => c.TapWorld(SlotPoint(c, 0)), then: c => c.Shown("itemSelectedBoard"))
-            .Key("B", then: c => c.CanPress("fixButton"))
-            .Press("fixButton").Shoot("repair", c => c.Shown("fixIncompletePanel"), 1.0);
+            .Press(ScreenNames.ShelfButton).Shoot("shelf-full", c => c.CanPress(ScreenNames.ShelfCloseButton) && Shelves(c).customerItemGo.Count == StockedItems.Length, 1.0)
+            .Do("pick the first item", c => c.TapWorld(SlotPoint(c, 0)), then: c => c.Shown(ScreenNames.ItemSelectedBoard))
+            .Key("B", then: c => c.CanPress(ScreenNames.FixButton))
+            .Press(ScreenNames.FixButton).Shoot("repair", c => c.Shown(ScreenNames.FixIncompletePanel), 1.0);
         for (var tap = 0; tap < RepairTaps; tap++)
         {
             var part = tap;
-            plan.Do($"tap broken part {part + 1}", c => c.TapWorld(BrokenPart(c, part)), ready: c => c.Shown("fixIncompletePanel"));
+            plan.Do($"tap broken part {part + 1}", c => c.TapWorld(BrokenPart(c, part)), ready: c => c.Shown(ScreenNames.FixIncompletePanel));
         }
-        plan.Shoot("repair-result", c => c.CanPress("fixDoneButton"), 1.0)
-            .Press("fixDoneButton").Press("shelfCloseButton")
-            .Answer(ACCEPTED).Shoot("shelf-unit-popup", c => c.CanPress("shelfPurchaseByMoneyButton"), 0.8)
-            .Press("shelfPurchaseByMoneyButton").Press("shelfCloseButton")
+        plan.Shoot("repair-result", c => c.CanPress(ScreenNames.FixDoneButton), 1.0)
+            .Press(ScreenNames.FixDoneButton).Press(ScreenNames.ShelfCloseButton)
+            .Answer(ACCEPTED).Shoot("shelf-unit-popup", c => c.CanPress(ScreenNames.ShelfPurchaseByMoneyButton), 0.8)
+            .Press(ScreenNames.ShelfPurchaseByMoneyButton).Press(ScreenNames.ShelfCloseButton)
             .Wait("the next customer at the counter", TourPlan.Dealing)
-            .Press("collectionButton").Shoot("sets-complete", c => c.CanPress("collectionSellButton0"), 0.8)
-            .Press("collectionSellButton0").Shoot("set-sold", c => !c.CanPress("collectionSellButton0") && c.CanPress("collectionCloseButton"), 1.0)
-            .Press("collectionCloseButton")
-            .Press("storageButton", c => c.CanPress("storageBackButton"));
+            .Press(ScreenNames.CollectionButton).Shoot("sets-complete", c => c.CanPress(ScreenNames.CollectionSell(0)), 0.8)
+            .Press(ScreenNames.CollectionSell(0)).Shoot("set-sold", c => !c.CanPress(ScreenNames.CollectionSell(0)) && c.CanPress(ScreenNames.CollectionCloseButton), 1.0)
+            .Press(ScreenNames.CollectionCloseButton)
+            .Press(ScreenNames.StorageButton, c => c.CanPress(ScreenNames.StorageBackButton));
         for (var i = 0; i < StorageItems; i++) plan.Key("H");
-        plan.Shoot("storage", c => c.CanPress("storageBackButton"), 1.0)
-            .Press("storageQueryButton").Shoot("storage-filter", c => c.CanPress("storageCloseQuery"))
-            .Press("storageCloseQuery").Press("storageBackButton")
-            .Key("W", ready: c => c.CanPress("storageButton")).Shoot("warehouse", c => c.CanPress("warehouseBackButton"), 1.0)
-            .Press("warehouseBackButton", c => c.CanPress("storageButton"));
+        plan.Shoot("storage", c => c.CanPress(ScreenNames.StorageBackButton), 1.0)
+            .Press(ScreenNames.StorageQueryButton).Shoot("storage-filter", c => c.CanPress(ScreenNames.StorageCloseQuery))
+            .Press(ScreenNames.StorageCloseQuery).Press(ScreenNames.StorageBackButton)
+            .Key("W", ready: c => c.CanPress(ScreenNames.StorageButton)).Shoot("warehouse", c => c.CanPress(ScreenNames.WarehouseBackButton), 1.0)
+            .Press(ScreenNames.WarehouseBackButton, c => c.CanPress(ScreenNames.StorageButton));
         return plan.Steps;
     }
 

@@ -23,7 +23,7 @@ public static class BoardsBuilder
     {
         var board = UiKit.Board(parent, "messageBoard", "Oops!", new Vector2(Width, 600), out var card);
         ui.messageText = UiKit.Body(card, "messageText", "", 150, 230);
-        UiKit.PillButton(card, "messageBoardCloseButton", "OK", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(480, UiStyle.ButtonHeight))
+        UiKit.PillButton(card, ScreenNames.MessageBoardCloseButton, "OK", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(480, UiStyle.ButtonHeight))
             .OnClick += () => board.SetActive(false);
         ui.messageBoard = board;
     }
@@ -44,31 +44,31 @@ public static class BoardsBuilder
 
     private static SceneObject VipBoard(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "vipBoard", "VIP Customer", new Vector2(Width, 800), out var card);
+        var board = UiKit.Board(parent, ScreenNames.VipBoard, "VIP Customer", new Vector2(Width, 800), out var card);
         var badge = UiKit.Circle(card, "vipBadge", UiPalette.Gold, Anchor.Top, new Vector2(0, 150), 130).SceneObject;
         UiKit.Caption(badge, "star", "★", UiStyle.BigNumber, UiPalette.Cream);
         UiKit.Body(card, "vipText", "A very important customer\nwants to deal with you.", 310, 130);
-        var accept = UiKit.VideoButton(card, "vipAcceptButton", "vipAcceptText", Anchor.Bottom,
+        var accept = UiKit.VideoButton(card, ScreenNames.VipAcceptButton, "vipAcceptText", Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding - 110 - 30), new Vector2(620, UiStyle.ButtonHeight));
         accept.SceneObject.Find("vipAcceptText")!.GetComponent<Label>()!.Text = "Invite in";
         accept.OnClick += ui.OnVipAccept;
-        UiKit.PillButton(card, "vipRejectButton", "Send away", UiPalette.SecondaryGrey, Anchor.Bottom,
+        UiKit.PillButton(card, ScreenNames.VipRejectButton, "Send away", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnVipReject;
         return board;
     }
 
     private static SceneObject RobberBoard(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "robberBoard", "Robbery!", new Vector2(Width, 860), out var card);
+        var board = UiKit.Board(parent, ScreenNames.RobberBoard, "Robbery!", new Vector2(Width, 860), out var card);
         UiKit.Body(card, "robberText", "The robber demands", 150, 60);
         ui.robberDemandAmountText = UiKit.Body(card, "robberDemandAmountText", "", 215, 120, UiStyle.BigNumber, UiPalette.LossRed);
         UiKit.Body(card, "robberChoiceText", "Hand it over,\nor call the police.", 340, 110);
 
         var buttonSize = new Vector2(620, UiStyle.ButtonHeight);
-        var pay = UiKit.PillButton(card, "robberGivingMoneyButton", "", UiPalette.PrimaryGreen, Anchor.Top, new Vector2(0, 490), buttonSize, "robberPayText");
+        var pay = UiKit.PillButton(card, ScreenNames.RobberGivingMoneyButton, "", UiPalette.PrimaryGreen, Anchor.Top, new Vector2(0, 490), buttonSize, "robberPayText");
         ui.robberPayText = pay.SceneObject.Find("robberPayText")!.GetComponent<Label>();
         pay.OnClick += ui.OnRobberGivingMoney;
-        var police = UiKit.VideoButton(card, "robberCallPoliceButton", "robberCallPoliceText", Anchor.Top, new Vector2(0, 670), buttonSize);
+        var police = UiKit.VideoButton(card, ScreenNames.RobberCallPoliceButton, "robberCallPoliceText", Anchor.Top, new Vector2(0, 670), buttonSize);
         police.SceneObject.Find("robberCallPoliceText")!.GetComponent<Label>()!.Text = "Call police";
         police.OnClick += ui.OnRobberCallPoliceButtonPress;
         return board;
@@ -76,17 +76,17 @@ public static class BoardsBuilder
 
     private static SceneObject RewardBoard(SceneObject parent, PawnshopUIManager ui, bool dev)
     {
-        var board = UiKit.Board(parent, "rewardedCenterBoard", "Thief caught!", new Vector2(Width, 1010), out var card);
+        var board = UiKit.Board(parent, ScreenNames.RewardedCenterBoard, "Thief caught!", new Vector2(Width, 1010), out var card);
         var frame = UiKit.Element(card, "photoFrame", Anchor.Top, new Vector2(0, 150), new Vector2(300, 300));
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 24, BlocksRaycasts = false });
         ui.rewardedThiefPhoto = UiKit.Element(frame, "rewardedThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(276, 276))
             .AddComponent(new Image { CornerRadius = 16 });
         UiKit.Body(card, "rewardText", "The police thank you\nwith a reward.", 480, 130);
 
-        var video = UiKit.VideoButton(card, "rewardedBoardRVButton", "rewardedBoardRVText", Anchor.Top, new Vector2(0, 650), new Vector2(620, 150));
+        var video = UiKit.VideoButton(card, ScreenNames.RewardedBoardRVButton, "rewardedBoardRVText", Anchor.Top, new Vector2(0, 650), new Vector2(620, 150));
         video.SceneObject.Find("rewardedBoardRVText")!.GetComponent<Label>()!.Text = "Get " + MoneyText.Plain(PawnshopUIManager.ThiefVideoReward);
         video.OnClick += ui.OnRewardedBoardRVPress;
-        UiKit.PillButton(card, "rewardedBoardCollectButton", "Collect " + MoneyText.Plain(PawnshopUIManager.ThiefReward), UiPalette.SecondaryGrey,
+        UiKit.PillButton(card, ScreenNames.RewardedBoardCollectButton, "Collect " + MoneyText.Plain(PawnshopUIManager.ThiefReward), UiPalette.SecondaryGrey,
             Anchor.Top, new Vector2(0, 850), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnRewardedBoardCollectButtonPress;
         board.AddComponent(new Progression.RewardBoardUi { RewardBoard = card, centerPos = Vector2.Zero, devKeys = dev });
         return board;
@@ -103,7 +103,7 @@ public static class BoardsBuilder
         ui.reviewPageLink = yes.SceneObject.AddComponent(new OpenURL { url = reviewPage });
         yes.OnClick += ui.OnReviewGameYesButtonPressed;
 
-        var no = UiKit.PillButton(card, "reviewNoButton", "Not now", UiPalette.SecondaryGrey, Anchor.Bottom,
+        var no = UiKit.PillButton(card, ScreenNames.ReviewNoButton, "Not now", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(620, 110), textSize: UiStyle.BodyText);
         no.OnClick += popup.OnNoButtonPressed;
         no.OnClick += ui.OnReviewGameNoButtonPressed;

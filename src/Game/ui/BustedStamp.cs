@@ -36,7 +36,7 @@ public sealed class BustedStamp : Component
     public static Animator Build(SceneObject poster, SceneObject photoFrame)
     {
         var frame = photoFrame.GetComponent<RectTransform>()!;
-        var stamp = UiKit.Element(poster, "bustedStamp", Anchor.Top, frame.AnchoredPosition, frame.SizeDelta);
+        var stamp = UiKit.Element(poster, ScreenNames.BustedStamp, Anchor.Top, frame.AnchoredPosition, frame.SizeDelta);
         stamp.AddComponent(new Panel { Color = UiPalette.Ink.WithAlpha(0.82f), CornerRadius = 16, BlocksRaycasts = false });
         var plate = UiKit.Element(stamp, "bustedPlate", Anchor.Center, Vector2.Zero, new Vector2(frame.SizeDelta.X + 20, 92));
         plate.AddComponent(new Panel { Color = UiPalette.Cream, CornerRadius = 12, OutlineColor = UiPalette.LossRed, OutlineThickness = 8, BlocksRaycasts = false });

@@ -53,8 +53,7 @@ public static class CollectionPanelBuilder
             new Vector2(CellSize.X, VisibleRows * CellSize.Y + (VisibleRows - 1) * CellGap));
         scroll.AddComponent(new ScrollView { WheelStep = CellSize.Y + CellGap });
         var holder = UiKit.Element(scroll, "holder", Anchor.TopStretch, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
-        holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, CellGap), Columns = 1 });
-        holder.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, CellGap)));
+        holder.AddComponent(UIConfigureableGridLayout.Following(holder.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(0, CellGap), Columns = 1 })));
         var manager = new CollectionsSetManager
         {
             prefab = new Template("collectionCell", Cell),
@@ -64,7 +63,7 @@ public static class CollectionPanelBuilder
             collectionSetCellAssets = [.. sets],
             iconAnim = animator,
         };
-        UiKit.PillButton(card, "collectionCloseButton", "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
+        UiKit.PillButton(card, ScreenNames.CollectionCloseButton, "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += manager.OnCloseCollectionSetPanel;
 
         setsButton.OnClick += manager.OpenCollectionSetPanel;
@@ -119,7 +118,7 @@ public static class CollectionPanelBuilder
         component.missingMarks = [.. places.Select(MissingMark)];
 
         UiKit.Text(cell, "setPriceCaption", "Sell set", UiStyle.SmallText, UiPalette.Ink, Anchor.TopRight, new Vector2(-28, 14), new Vector2(230, 44));
-        var price = UiKit.PillButton(cell, "collectionSellButton", "", UiPalette.PrimaryGreen, Anchor.TopRight, new Vector2(-28, 64), new Vector2(230, 110),
+        var price = UiKit.PillButton(cell, ScreenNames.CollectionSellButton, "", UiPalette.PrimaryGreen, Anchor.TopRight, new Vector2(-28, 64), new Vector2(230, 110),
             captionName: "priceText", textSize: UiStyle.BodyText);
         component.priceButton = price;
         component.priceText = price.SceneObject.Find("priceText")!.GetComponent<Label>();

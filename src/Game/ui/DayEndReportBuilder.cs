@@ -11,7 +11,7 @@ public static class DayEndReportBuilder
 
     public static void Build(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "dayEndReoprt", null, new Vector2(920, 1430), out var card);
+        var board = UiKit.Board(parent, ScreenNames.DayEndReoprt, null, new Vector2(920, 1430), out var card);
         ui.dayEndReoprt = board;
         ui.dayCounterHeaderText = UiKit.Body(card, "dayCounterHeaderText", "", 40, 150, UiStyle.HeadingText);
         ui.dayEndEmojiAnim = ReportFace.Build(card, "dayEndEmojiAnim", Anchor.Top, new Vector2(0, 205));
@@ -28,16 +28,16 @@ public static class DayEndReportBuilder
 
         var bonusPosition = new Vector2(0, 1060);
         var bonusSize = new Vector2(720, 150);
-        var flat = UiKit.VideoButton(card, "clam300Button", "claim_300_dollarText", Anchor.Top, bonusPosition, bonusSize);
+        var flat = UiKit.VideoButton(card, ScreenNames.Clam300Button, "claim_300_dollarText", Anchor.Top, bonusPosition, bonusSize);
         flat.OnClick += () => ui.OnDayEndRVButtonPress(PawnshopUIManager.FlatDayEndBonus);
         ui.clam300Button = flat.SceneObject;
         ui.claim_300_dollarText = ui.clam300Button.Find("claim_300_dollarText")!.GetComponent<Label>();
-        var triple = UiKit.VideoButton(card, "clamX3Button", "claim_x3Text", Anchor.Top, bonusPosition, bonusSize);
+        var triple = UiKit.VideoButton(card, ScreenNames.ClamX3Button, "claim_x3Text", Anchor.Top, bonusPosition, bonusSize);
         triple.OnClick += () => ui.OnDayEndRVButtonPress(PawnshopUIManager.TripleProfit);
         ui.clamX3Button = triple.SceneObject;
         ui.claim_x3Text = ui.clamX3Button.Find("claim_x3Text")!.GetComponent<Label>();
 
-        UiKit.PillButton(card, "dayEndNoThanksButton", "No thanks", UiPalette.SecondaryGrey, Anchor.Top,
+        UiKit.PillButton(card, ScreenNames.DayEndNoThanksButton, "No thanks", UiPalette.SecondaryGrey, Anchor.Top,
             new Vector2(0, 1250), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += ui.OnDayEndNoThanksButtonPress;
     }
 

@@ -61,7 +61,7 @@ public static class DealPanelBuilder
         var coin = UiKit.Circle(sell, "coin", UiPalette.Gold, Anchor.TopLeft, new Vector2(40, 100), 90);
         UiKit.Caption(coin.SceneObject, "coinMark", "$", 56, UiPalette.Ink);
         hud.sellValue = UiKit.Text(sell, "sellValue", "0", UiStyle.BigNumber, UiPalette.Ink, Anchor.TopLeft, new Vector2(150, 86), new Vector2(320, 116), HorizontalAlign.Left);
-        hud.discountButton = UiKit.VideoButton(sell, "discountButton", "discountText", Anchor.Right, new Vector2(-40, 0), BonusSize);
+        hud.discountButton = UiKit.VideoButton(sell, ScreenNames.DiscountButton, "discountText", Anchor.Right, new Vector2(-40, 0), BonusSize);
         hud.discountButton.SceneObject.Find("discountText")!.GetComponent<Label>()!.Text = "Half price";
 
         var buy = UiKit.FullScreen(card, "buyPanel");
@@ -73,11 +73,11 @@ public static class DealPanelBuilder
         UiKit.Text(buy, "wantsCaption", "Wants a", UiStyle.SmallText, UiPalette.Ink, Anchor.TopLeft, new Vector2(215, 26), new Vector2(150, 44), HorizontalAlign.Left);
         hud.buyItemType = UiKit.Text(buy, "buyItemType", "", UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(215, 66), new Vector2(200, 56), HorizontalAlign.Left);
         hud.buyValue = UiKit.Text(buy, "buyValue", "$0", UiStyle.HeadingText + 8, UiPalette.ProfitGreen, Anchor.TopLeft, new Vector2(215, 124), new Vector2(240, 76), HorizontalAlign.Left);
-        hud.bonusButton = UiKit.VideoButton(buy, "bonusButton", "bonusText", Anchor.Right, new Vector2(-40, 0), BonusSize);
+        hud.bonusButton = UiKit.VideoButton(buy, ScreenNames.BonusButton, "bonusText", Anchor.Right, new Vector2(-40, 0), BonusSize);
         hud.bonusButton.SceneObject.Find("bonusText")!.GetComponent<Label>()!.Text = "Double offer";
 
-        hud.ratingPanelHappy = Mood(info, "ratingPanelHappy", happy: true);
-        hud.ratingPanelSad = Mood(info, "ratingPanelSad", happy: false);
+        hud.ratingPanelHappy = Mood(info, ScreenNames.RatingPanelHappy, happy: true);
+        hud.ratingPanelSad = Mood(info, ScreenNames.RatingPanelSad, happy: false);
         info.AddComponent(hud);
         info.SetActive(false);
     }

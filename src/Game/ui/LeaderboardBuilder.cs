@@ -55,7 +55,7 @@ public static class LeaderboardBuilder
             upArrow = up,
             downArrow = down,
         };
-        UiKit.PillButton(card, "leaderboardCloseButton", "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
+        UiKit.PillButton(card, ScreenNames.LeaderboardCloseButton, "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += manager.CloseLeaderboard;
 
         places.RanksButton.OnClick += manager.ShowLeaderboard;

@@ -36,17 +36,17 @@ public static class MainScreenBuilder
 
         var gameplay = UiKit.FullScreen(canvasObject, "gameplayUIParent");
         ui.gameplayUIParent = gameplay;
-        var balance = BuildTopBar(gameplay, ui);
-        var progression = BuildMainPanel(gameplay, ui);
-        ui.inputPanel = UiKit.Element(gameplay, "inputPanel", Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
+        var (balance, poster) = BuildTopBar(gameplay, ui);
+        var (progression, bar) = BuildMainPanel(gameplay, ui);
+        ui.inputPanel = UiKit.Element(gameplay, ScreenNames.InputPanel, Anchor.BottomStretch, Vector2.Zero, Vector2.Zero);
         DealPanelBuilder.Build(gameplay, ui.inputPanel, dev);
         ui.inputPanel.SetActive(false);
         BuildStartButton(gameplay, ui);
         BoardsBuilder.Build(gameplay, ui, ReviewPage.For(reviewLinks), dev);
-        BuildWantedBoard(gameplay.FindDeep("wantedPoster")!, ui);
+        BuildWantedBoard(poster, ui);
         DayEndReportBuilder.Build(gameplay, ui);
         BuildFloatingText(gameplay, ui);
-        BuildDataSettingsButton(ui.startButton!);
+        var dataSettings = BuildDataSettingsButton(ui.startButton!);
 
         BuildShelfScreen(canvasObject, ui);
         DealPanelBuilder.BuildBuyerQueryBoard(ui.shelfUIParent!);
@@ -62,10 +62,10 @@ public static class MainScreenBuilder
 
         root.AddComponent(ui);
         root.Transform.SetParent(parent.Transform, keepWorld: false);
-        return new MainScreen(ui, balance, progression, popups);
+        return new MainScreen(ui, balance, progression, popups, bar, dataSettings);
     }
 
-    private static Label BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
+    private static (Label Balance, SceneObject Poster) BuildTopBar(SceneObject gameplay, PawnshopUIManager ui)
     {
         var bar = UiKit.FullScreen(gameplay, "topBar");
 
@@ -84,7 +84,7 @@ public static class MainScreenBuilder
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 16, BlocksRaycasts = false });
         ui.topThiefPhoto = UiKit.Element(frame, "topThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(196, 196)).AddComponent(new Image { CornerRadius = 10 });
         UiKit.Text(poster, "wantedHint", "Call the police!", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomStretch, new Vector2(0, -8), new Vector2(-24, 44));
-        return balance;
+        return (balance, poster);
     }
 
     /// <summary>The poster shows the thief the screen has drawn, in the look he will come in.</summary>
@@ -97,13 +97,13 @@ public static class MainScreenBuilder
             pawnshopUIManager = ui,
         });
 
-    private static ProgressionPlaces BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
+    private static (ProgressionPlaces Progression, MainScreenButtons Buttons) BuildMainPanel(SceneObject gameplay, PawnshopUIManager ui)
     {
         var panel = UiKit.FullScreen(gameplay, "gameplayMainPanel");
         ui.gameplayMainPanel = panel;
         var (rankTitle, rankBar) = BuildDayCard(panel, ui);
 
-        var freeMoney = UiKit.VideoButton(panel, "freeMoneyButton", "freeMoneyText", Anchor.TopLeft, new Vector2(Margin, 660), new Vector2(380, 110));
+        var freeMoney = UiKit.VideoButton(panel, ScreenNames.FreeMoneyButton, "freeMoneyText", Anchor.TopLeft, new Vector2(Margin, 660), new Vector2(380, 110));
         freeMoney.SceneObject.Find("freeMoneyText")!.GetComponent<Label>()!.Text = "Free $" + ConstantManager.FREE_MONEY_RV_AMOUNT;
         freeMoney.OnClick += () => ui.GetFreeMoeny(freeMoney.SceneObject);
 
@@ -111,36 +111,37 @@ public static class MainScreenBuilder
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
         // Six buttons spread evenly across the bar; a seventh of this size would not fit, so further ones need a row of their own.
         const float pitch = 164f;
-        var shelves = UiKit.RoundButton(bar, "shelfButton", "Shelves", Anchor.Top, new Vector2(-2.5f * pitch, 24));
+        var shelves = UiKit.RoundButton(bar, ScreenNames.ShelfButton, "Shelves", Anchor.Top, new Vector2(-2.5f * pitch, 24));
         ButtonIcons.Shelves(shelves.SceneObject);
         shelves.OnClick += ui.OnShelfUIButtonPress;
-        var quests = UiKit.RoundButton(bar, "questButton", "Quests", Anchor.Top, new Vector2(-1.5f * pitch, 24));
+        var quests = UiKit.RoundButton(bar, ScreenNames.QuestButton, "Quests", Anchor.Top, new Vector2(-1.5f * pitch, 24));
         ProgressionIcons.Quests(quests.SceneObject);
-        var questDot = UiKit.RedDot(quests.SceneObject, "redDotForQuestButton");
-        var ranks = UiKit.RoundButton(bar, "ranksButton", "Ranks", Anchor.Top, new Vector2(-0.5f * pitch, 24));
+        var questDot = UiKit.RedDot(quests.SceneObject, ScreenNames.RedDotForQuestButton);
+        var ranks = UiKit.RoundButton(bar, ScreenNames.RanksButton, "Ranks", Anchor.Top, new Vector2(-0.5f * pitch, 24));
         ProgressionIcons.Ranks(ranks.SceneObject);
-        var sets = UiKit.RoundButton(bar, "collectionButton", "Sets", Anchor.Top, new Vector2(0.5f * pitch, 24));
+        var sets = UiKit.RoundButton(bar, ScreenNames.CollectionButton, "Sets", Anchor.Top, new Vector2(0.5f * pitch, 24));
         CollectionPanelBuilder.Icon(sets.SceneObject);
-        UiKit.RedDot(sets.SceneObject, "redDotForCollectionButton");
-        var shop = UiKit.RoundButton(bar, "shopButton", "Shop", Anchor.Top, new Vector2(1.5f * pitch, 24));
+        var setsDot = UiKit.RedDot(sets.SceneObject, ScreenNames.RedDotForCollectionButton);
+        var shop = UiKit.RoundButton(bar, ScreenNames.ShopButton, "Shop", Anchor.Top, new Vector2(1.5f * pitch, 24));
         ButtonIcons.Shop(shop.SceneObject);
-        ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, "redDotForShopButton");
+        ui.redDotForShopButton = UiKit.RedDot(shop.SceneObject, ScreenNames.RedDotForShopButton);
         shop.OnClick += ui.OnShopButtonPress;
-        var decor = UiKit.RoundButton(bar, "decorButton", "Decor", Anchor.Top, new Vector2(2.5f * pitch, 24));
+        var decor = UiKit.RoundButton(bar, ScreenNames.DecorButton, "Decor", Anchor.Top, new Vector2(2.5f * pitch, 24));
         ButtonIcons.Decorations(decor.SceneObject);
-        ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, "redDotForDecorButton");
+        ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, ScreenNames.RedDotForDecorButton);
         decor.OnClick += ui.OnDecoreButtonPress;
-        BuildStorageButton(panel);
-        return new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar);
+        var storage = BuildStorageButton(panel);
+        return (new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar), new MainScreenButtons(sets, setsDot, shop, decor, storage));
     }
 
     // The bar holds six buttons at the round button's size; the back room's door sits in the top bar, between the balance and the poster.
-    private static void BuildStorageButton(SceneObject panel)
+    private static Button BuildStorageButton(SceneObject panel)
     {
         var badge = UiKit.Element(panel, "storageBadge", Anchor.TopLeft, new Vector2(Margin + 540 + 20, Margin - 16), new Vector2(170, 226));
         badge.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48, BlocksRaycasts = false });
-        var storage = UiKit.RoundButton(badge, "storageButton", "Storage", Anchor.Top, new Vector2(0, 10));
+        var storage = UiKit.RoundButton(badge, ScreenNames.StorageButton, "Storage", Anchor.Top, new Vector2(0, 10));
         ButtonIcons.Shelves(storage.SceneObject);
+        return storage;
     }
 
     // The rank title and its bar sit where the day label would, over the level label and the day's bar.
@@ -176,7 +177,7 @@ public static class MainScreenBuilder
     // Hidden until the game is idle and ready to play.
     private static void BuildStartButton(SceneObject gameplay, PawnshopUIManager ui)
     {
-        var start = UiKit.PillButton(gameplay, "startButton", "START", UiPalette.PrimaryGreen, Anchor.Bottom,
+        var start = UiKit.PillButton(gameplay, ScreenNames.StartButton, "START", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -360), new Vector2(640, 200), textSize: UiStyle.BigNumber);
         start.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Cream;
         start.OnClick += ui.StartGameThrowButton;
@@ -188,7 +189,7 @@ public static class MainScreenBuilder
     public const string DataSettingsButton = "dataSettingsButton";
 
     // A child of the start button, so it shows exactly while the start screen does and never covers play.
-    private static void BuildDataSettingsButton(SceneObject startButton) =>
+    private static Button BuildDataSettingsButton(SceneObject startButton) =>
         UiKit.PillButton(startButton, DataSettingsButton, "Data settings", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, 140), new Vector2(300, 90), textSize: UiStyle.SmallText);
 
@@ -208,12 +209,12 @@ public static class MainScreenBuilder
     // The shelves show through the middle; the overlay hides its bottom bar while an item is polished.
     private static void BuildShelfScreen(SceneObject canvas, PawnshopUIManager ui)
     {
-        var shelf = UiKit.FullScreen(canvas, "shelfUIParent");
+        var shelf = UiKit.FullScreen(canvas, ScreenNames.ShelfUIParent);
         ui.shelfUIParent = shelf;
         var panel = ShelfPanelBuilder.Build(shelf);
         var bar = UiKit.Element(panel.shelfPanel!, "shelfBottomBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 250));
         bar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
-        var close = UiKit.RoundButton(bar, "shelfCloseButton", "Back", Anchor.Top, new Vector2(0, 24));
+        var close = UiKit.RoundButton(bar, ScreenNames.ShelfCloseButton, "Back", Anchor.Top, new Vector2(0, 24));
         ButtonIcons.Close(close.SceneObject);
         close.OnClick += ui.OnShelfCloseUIButtonPress;
         shelf.SetActive(false);

@@ -26,11 +26,11 @@ public static class QuestPopupBuilder
             devKeys = dev,
         };
 
-        manager.questPopup = UiKit.Board(root, "questPopup", "Daily Quests", new Vector2(920, 1370), out var card);
+        manager.questPopup = UiKit.Board(root, ScreenNames.QuestPopup, "Daily Quests", new Vector2(920, 1370), out var card);
         UiKit.Body(card, "questSubtitle", "New quests every day", 132, 44, UiStyle.SmallText);
         var grid = CellGrid(card);
         manager.questCells = [.. Enumerable.Range(0, QuestManager.DailyQuests).Select(i => Cell(grid, i))];
-        UiKit.PillButton(card, "questCloseButton", "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
+        UiKit.PillButton(card, ScreenNames.QuestCloseButton, "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += manager.OnQuestCloseButtonPressed;
 
         places.QuestButton.OnClick += manager.OnQuestOpenButtonPressed;
@@ -43,8 +43,7 @@ public static class QuestPopupBuilder
     private static SceneObject CellGrid(SceneObject card)
     {
         var grid = UiKit.Element(card, "questCells", Anchor.Top, new Vector2(0, 196), new Vector2(CellSize.X, 0));
-        grid.AddComponent(new GridLayout { Columns = 1, CellSize = CellSize, Spacing = new Vector2(0, CellGap) });
-        grid.AddComponent(UIConfigureableGridLayout.Following(CellSize, new Vector2(0, CellGap)));
+        grid.AddComponent(UIConfigureableGridLayout.Following(grid.AddComponent(new GridLayout { Columns = 1, CellSize = CellSize, Spacing = new Vector2(0, CellGap) })));
         return grid;
     }
 
@@ -78,7 +77,7 @@ public static class QuestPopupBuilder
         });
         quest.questCountText = UiKit.Text(counter, "questCountText", "", UiStyle.HeadingText, UiPalette.Ink, Anchor.Right, Vector2.Zero, new Vector2(210, 72), HorizontalAlign.Right);
 
-        var collect = UiKit.PillButton(cell, "questCollectButton" + index, "Collect", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -28), new Vector2(520, 110));
+        var collect = UiKit.PillButton(cell, ScreenNames.QuestCollect(index), "Collect", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -28), new Vector2(520, 110));
         collect.OnClick += quest.OnCollectButtonPress;
         quest.completeButtonObj = collect.SceneObject;
 

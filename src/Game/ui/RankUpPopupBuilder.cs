@@ -13,7 +13,7 @@ public static class RankUpPopupBuilder
     {
         var root = new SceneObject("playerRankManager");
         root.AddComponent<RectTransform>().SetFill();
-        var board = UiKit.Board(root, "rankUpdatePanel", "Rank up!", new Vector2(880, 800), out var card);
+        var board = UiKit.Board(root, ScreenNames.RankUpdatePanel, "Rank up!", new Vector2(880, 800), out var card);
         var badge = UiKit.Circle(card, "rankUpBadge", UiPalette.Gold, Anchor.Top, new Vector2(0, 150), 150).SceneObject;
         UiKit.Caption(badge, "star", "★", UiStyle.BigNumber, UiPalette.Cream);
         UiKit.Body(card, "rankUpCaption", "You are now known as", 330, 60);
@@ -26,7 +26,7 @@ public static class RankUpPopupBuilder
             rankUpdatePanel = board,
             rankDisplay = rankDisplay,
         };
-        UiKit.PillButton(card, "rankUpAwesomeButton", "Awesome!", UiPalette.PrimaryGreen, Anchor.Bottom,
+        UiKit.PillButton(card, ScreenNames.RankUpAwesomeButton, "Awesome!", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(560, UiStyle.ButtonHeight)).OnClick += manager.OnAwesomeButtonPressed;
 
         root.AddComponent(manager);

@@ -39,27 +39,27 @@ public static class ShelfBoardsBuilder
         panel.profitText = UiKit.Text(cell, "profitText", "", UiStyle.BigNumber, UiPalette.Cream, Anchor.TopStretch, new Vector2(0, 66), new Vector2(-40, 120));
         panel.sellPanelEmojiAnim = ReportFace.Build(card, "sellPanelEmojiAnim", Anchor.TopLeft, new Vector2(635, 680));
 
-        UiKit.PillButton(card, "confirmSellButton", "Confirm", UiPalette.PrimaryGreen, Anchor.Top, new Vector2(0, 900), new Vector2(WideButton, UiStyle.ButtonHeight))
+        UiKit.PillButton(card, ScreenNames.ConfirmSellButton, "Confirm", UiPalette.PrimaryGreen, Anchor.Top, new Vector2(0, 900), new Vector2(WideButton, UiStyle.ButtonHeight))
             .OnClick += panel.OnConfirmSellButtonPressed;
-        UiKit.PillButton(card, "cancelSellButton", "Cancel", UiPalette.SecondaryGrey, Anchor.Top, new Vector2(0, 1054), new Vector2(WideButton, 110), textSize: UiStyle.BodyText)
+        UiKit.PillButton(card, ScreenNames.CancelSellButton, "Cancel", UiPalette.SecondaryGrey, Anchor.Top, new Vector2(0, 1054), new Vector2(WideButton, 110), textSize: UiStyle.BodyText)
             .OnClick += () => board.SetActive(false);
     }
 
     public static void BuildShelfPurchasePopup(SceneObject parent, ShelfUIPanel panel)
     {
-        var board = UiKit.Board(parent, "shelfPurchasePopupPanel", "Shelves are full", new Vector2(Width, 946), out var card);
+        var board = UiKit.Board(parent, ScreenNames.ShelfPurchasePopupPanel, "Shelves are full", new Vector2(Width, 946), out var card);
         panel.shelfPurchasePopupPanel = board;
         var icon = UiKit.Element(card, "shelfIcon", Anchor.Top, new Vector2(0, 150), new Vector2(UiStyle.RoundButton, UiStyle.RoundButton));
         icon.AddComponent(new Panel { Color = UiPalette.Cream, CornerRadius = UiStyle.RoundButton / 2f, OutlineColor = UiPalette.Gold, OutlineThickness = 6, BlocksRaycasts = false });
         ButtonIcons.Shelves(icon);
         UiKit.Body(card, "shelfPurchaseText", "Your new item waits for a place.\nAdd a shelf unit for six more.", 320, 130);
 
-        UiKit.PillButton(card, "shelfPurchaseByMoneyButton", "Buy for $" + ShelfUIPanel.SHELF_PRICE, UiPalette.PrimaryGreen, Anchor.Top,
+        UiKit.PillButton(card, ScreenNames.ShelfPurchaseByMoneyButton, "Buy for $" + ShelfUIPanel.SHELF_PRICE, UiPalette.PrimaryGreen, Anchor.Top,
             new Vector2(0, 480), new Vector2(WideButton, UiStyle.ButtonHeight)).OnClick += panel.OnShelfPurchaseByMoney;
-        var video = UiKit.VideoButton(card, "shelfPurchaseByRVButton", "shelfPurchaseByRVText", Anchor.Top, new Vector2(0, 634), new Vector2(WideButton, UiStyle.ButtonHeight));
+        var video = UiKit.VideoButton(card, ScreenNames.ShelfPurchaseByRVButton, "shelfPurchaseByRVText", Anchor.Top, new Vector2(0, 634), new Vector2(WideButton, UiStyle.ButtonHeight));
         video.SceneObject.Find("shelfPurchaseByRVText")!.GetComponent<Label>()!.Text = "Free unit";
         video.OnClick += panel.OnShelfPurchaseByRV;
-        UiKit.PillButton(card, "shelfPurchasePanelCloseButton", "Not now", UiPalette.SecondaryGrey, Anchor.Top,
+        UiKit.PillButton(card, ScreenNames.ShelfPurchasePanelCloseButton, "Not now", UiPalette.SecondaryGrey, Anchor.Top,
             new Vector2(0, 788), new Vector2(WideButton, 110), textSize: UiStyle.BodyText).OnClick += panel.OnShelfPurchasePanelClose;
     }
 
@@ -111,7 +111,7 @@ public static class ShelfBoardsBuilder
 
     /// <summary>
     /// What polishing and repair both show: a strip with the hint while the job runs, then a card with the
-    /// value gained and the way back. Objects are named after the job ("polishDoneButton", "fixDoneButton").
+    /// value gained and the way back. Objects are named after the job (ScreenNames.PolishDoneButton, ScreenNames.FixDoneButton).
     /// </summary>
     private static MiniGameScreen MiniGameParts(SceneObject overlay, string job, string hint, string howTo, string doneTitle, float underHint = 0f)
     {

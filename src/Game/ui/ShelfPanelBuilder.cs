@@ -57,7 +57,7 @@ public static class ShelfPanelBuilder
     // Shown for a buyer only: which kind is wanted, which match is selected, and the way to the others.
     private static void BuildQueryButtons(SceneObject overlay, ShelfUIPanel panel)
     {
-        var query = UiKit.Element(overlay, "queryButtonsPanel", Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(540, 112));
+        var query = UiKit.Element(overlay, ScreenNames.QueryButtonsPanel, Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(540, 112));
         query.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 56, BlocksRaycasts = false });
         ArrowButton(query, "shelfPreviousQueryButton", Anchor.Left, new Vector2(8, 0), pointsRight: false).OnClick += panel.OnShelfPreviousQueryButtonPressed;
         ArrowButton(query, "shelfNextQueryButton", Anchor.Right, new Vector2(-8, 0), pointsRight: true).OnClick += panel.OnShelfNextQueryButtonPressed;
@@ -76,7 +76,7 @@ public static class ShelfPanelBuilder
 
     private static void BuildItemSelectedBoard(SceneObject overlay, ShelfUIPanel panel)
     {
-        var board = UiKit.Element(overlay, "itemSelectedBoard", Anchor.TopStretch, new Vector2(0, BoardTop), new Vector2(-2 * Margin, BoardHeight));
+        var board = UiKit.Element(overlay, ScreenNames.ItemSelectedBoard, Anchor.TopStretch, new Vector2(0, BoardTop), new Vector2(-2 * Margin, BoardHeight));
         UiKit.Card(board);
         panel.itemSelectedBoard = board;
 
@@ -97,7 +97,7 @@ public static class ShelfPanelBuilder
     private static void BuildSellButton(SceneObject board, ShelfUIPanel panel)
     {
         var size = new Vector2(480, UiStyle.ButtonHeight);
-        var sell = UiKit.PillButton(board, "sellButton", ShelfUIPanel.QUICK_SELL, UiPalette.PrimaryGreen, Anchor.TopLeft, new Vector2(Pad, ButtonsTop), size, "levelQuickSell", UiStyle.BodyText);
+        var sell = UiKit.PillButton(board, ScreenNames.SellButton, ShelfUIPanel.QUICK_SELL, UiPalette.PrimaryGreen, Anchor.TopLeft, new Vector2(Pad, ButtonsTop), size, "levelQuickSell", UiStyle.BodyText);
         sell.OnClick += panel.OnSellButtonPressed;
         var obj = sell.SceneObject;
         panel.levelQuickSell = obj.Find("levelQuickSell")!.GetComponent<Label>();
@@ -113,18 +113,18 @@ public static class ShelfPanelBuilder
         var position = new Vector2(-Pad, ButtonsTop);
         var size = new Vector2(400, UiStyle.ButtonHeight);
 
-        var polish = UiKit.PillButton(board, "polishButton", "Polish", UiPalette.SecondaryGrey, Anchor.TopRight, position, size);
+        var polish = UiKit.PillButton(board, ScreenNames.PolishButton, "Polish", UiPalette.SecondaryGrey, Anchor.TopRight, position, size);
         polish.OnClick += panel.OnPolishButtonPress;
         panel.polishButton = polish.SceneObject;
         panel.polishButtonAnim = Pulse(polish.SceneObject);
 
-        var doubling = UiKit.VideoButton(board, "priceDoubleBonus", "priceDoubleText", Anchor.TopRight, position, size);
+        var doubling = UiKit.VideoButton(board, ScreenNames.PriceDoubleBonus, "priceDoubleText", Anchor.TopRight, position, size);
         doubling.SceneObject.Find("priceDoubleText")!.GetComponent<Label>()!.Text = "Price x2";
         doubling.OnClick += panel.OnPriceDoubleButtonPress;
         panel.priceDoubleBonus = doubling.SceneObject;
 
         // Repair has its own way in; this button stays hidden while the repair switch is on.
-        var fix = UiKit.PillButton(board, "fixButton", "Repair", UiPalette.SecondaryGrey, Anchor.TopRight, position, size);
+        var fix = UiKit.PillButton(board, ScreenNames.FixButton, "Repair", UiPalette.SecondaryGrey, Anchor.TopRight, position, size);
         fix.OnClick += panel.OnFixButtonPress;
         panel.fixButton = fix.SceneObject;
 

@@ -36,7 +36,7 @@ public static class ShopPanelsBuilder
             items.Environments[i].sprite ??= new IconTexture(InteriorBuilder.DoorIcon(i, InteriorStyle.All[i]));
             rows.Add(InteriorRow(card, i, items.Environments[i], 180 + i * 300));
         }
-        var close = UiKit.PillButton(card, "closeEnvironmentShopButton", "Close", UiPalette.SecondaryGrey, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(420, UiStyle.ButtonHeight));
+        var close = UiKit.PillButton(card, ScreenNames.CloseEnvironmentShopButton, "Close", UiPalette.SecondaryGrey, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(420, UiStyle.ButtonHeight));
         return new SceneObject("EnvironmentPurchasePanelManager", managers).AddComponent(new EnvironmentPurchasePanelManager
         {
             environmentPurchasePanelsContainer = board,
@@ -53,8 +53,8 @@ public static class ShopPanelsBuilder
         var icon = UiKit.Element(row, "icon", Anchor.Left, new Vector2(24, 0), new Vector2(220, 220)).AddComponent(new Image { CornerRadius = 20 });
         var title = UiKit.Text(row, "title", item.title, UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(268, 30), new Vector2(580, 70), HorizontalAlign.Left);
         var price = UiKit.Text(row, "price", "", UiStyle.BodyText, UiPalette.Ink, Anchor.TopLeft, new Vector2(268, 100), new Vector2(300, 60), HorizontalAlign.Left);
-        var buy = UiKit.PillButton(row, "buyEnvironmentButton" + index, "Buy", UiPalette.PrimaryGreen, Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 110), textSize: UiStyle.BodyText);
-        var enter = UiKit.PillButton(row, "switchEnvironmentButton" + index, "Move in", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 110), textSize: UiStyle.BodyText);
+        var buy = UiKit.PillButton(row, ScreenNames.BuyEnvironment(index), "Buy", UiPalette.PrimaryGreen, Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 110), textSize: UiStyle.BodyText);
+        var enter = UiKit.PillButton(row, ScreenNames.SwitchEnvironment(index), "Move in", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 110), textSize: UiStyle.BodyText);
         return row.AddComponent(new ShopItemUI
         {
             currentBadge = CurrentBadge(row, index),
@@ -88,7 +88,7 @@ public static class ShopPanelsBuilder
 
         var free = UiKit.VideoButton(card, "decorFreeCoinButton", "decorFreeCoinText", Anchor.BottomLeft, new Vector2(UiStyle.CardPadding, -UiStyle.CardPadding), new Vector2(420, UiStyle.ButtonHeight));
         free.SceneObject.Find("decorFreeCoinText")!.GetComponent<Label>()!.Text = MoneyText.Signed(Core.ConstantManager.SHOP_UPGRADE_RV_AMOUNT);
-        var close = UiKit.PillButton(card, "closeDecorShopButton", "Close", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-UiStyle.CardPadding, -UiStyle.CardPadding), new Vector2(360, UiStyle.ButtonHeight));
+        var close = UiKit.PillButton(card, ScreenNames.CloseDecorShopButton, "Close", UiPalette.SecondaryGrey, Anchor.BottomRight, new Vector2(-UiStyle.CardPadding, -UiStyle.CardPadding), new Vector2(360, UiStyle.ButtonHeight));
         var manager = new SceneObject("ShopUpgradePanelManager", managers).AddComponent(new ShopUpgradePanelManager
         {
             shopUpgradePanelsContainer = board,
@@ -106,8 +106,7 @@ public static class ShopPanelsBuilder
     private static ShopUpgradePanel DecorationPage(SceneObject view, SceneObject card, int environment)
     {
         var page = UiKit.Element(view, "decorPage" + environment, Anchor.TopStretch, Vector2.Zero, new Vector2(0, 1080), new Vector2(0.5f, 0f));
-        page.AddComponent(new GridLayout { CellSize = DecorationCell, Spacing = DecorationGap, Columns = 3 });
-        page.AddComponent(UIConfigureableGridLayout.Following(DecorationCell, DecorationGap));
+        page.AddComponent(UIConfigureableGridLayout.Following(page.AddComponent(new GridLayout { CellSize = DecorationCell, Spacing = DecorationGap, Columns = 3 })));
         var offer = UiKit.Element(card, "freeCoinPanel" + environment, Anchor.Center, Vector2.Zero, new Vector2(760, 460));
         UiKit.Card(offer, UiPalette.Parchment);
         UiKit.Body(offer, "offerText", "Not enough coins. Watch a video for free coins?", 40, 160);

@@ -33,17 +33,18 @@ public sealed class UIConfigureableGridLayout : Component
     /// <summary>Seconds before the first adjustment, so the window has its final size.</summary>
     public const float StartDelay = 0.1f;
 
-    /// <summary>Cells and gaps that follow the screen's width and height, sized to be exactly these on a 1080x1920 screen.</summary>
-    public static UIConfigureableGridLayout Following(Vector2 cellSize, Vector2 spacing) => new()
+    /// <summary>The grid's cells and gaps made to follow the screen's width and height, exactly as set on a 1080x1920 screen.</summary>
+    public static UIConfigureableGridLayout Following(GridLayout grid) => new()
     {
+        gridLayoutGrouprReference = grid,
         enableDynamicCellSize = true,
         UIAdjustModeForCellSize = UIAdjustmentMode.DYNAMIC,
-        cellSizeFactorOnWidth = cellSize.X / Canvas.ReferenceResolution.X,
-        cellSizeFactorOnHeight = cellSize.Y / Canvas.ReferenceResolution.Y,
+        cellSizeFactorOnWidth = grid.CellSize.X / Canvas.ReferenceResolution.X,
+        cellSizeFactorOnHeight = grid.CellSize.Y / Canvas.ReferenceResolution.Y,
         enableDyanmicCellSpacing = true,
         UIAdjustModeForCellSpacing = UIAdjustmentMode.DYNAMIC,
-        cellSpacingFactorOnWidth = spacing.X / Canvas.ReferenceResolution.X,
-        cellSpacingFactorOnHeight = spacing.Y / Canvas.ReferenceResolution.Y,
+        cellSpacingFactorOnWidth = grid.Spacing.X / Canvas.ReferenceResolution.X,
+        cellSpacingFactorOnHeight = grid.Spacing.Y / Canvas.ReferenceResolution.Y,
     };
 
     private Vector2 _adjustedFor;

@@ -29,13 +29,14 @@ internal sealed class StorageRig
             catalogue.itemInfos.Add(new ItemInfo(ItemModels.Template(new ItemRow(id, "Item " + id, TypeOf(id), 100 + id, 200 + 10 * id, "watch", "silver", "leather"))));
 
         var world = new SceneObject("World");
-        new SceneObject("Main Camera", world).AddComponent(new Camera());
+        var mainCamera = new SceneObject("Main Camera", world);
+        mainCamera.AddComponent(new Camera());
         var ui = new SceneObject("UI");
         ui.AddComponent<Canvas>();
         ui.AddComponent<RectTransform>();
         GamePanel = new SceneObject("GamePanel", ui);
         GamePanel.AddComponent<RectTransform>();
-        Room = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), catalogue, ui, GamePanel, dev: false);
+        Room = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), catalogue, ui, GamePanel, mainCamera, dev: false);
         Host.Add(ui);
         Host.Add(world);
         Frames(2);

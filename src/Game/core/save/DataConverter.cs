@@ -1,6 +1,7 @@
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.UI;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Core;
 
@@ -16,7 +17,8 @@ public sealed class DataConverter : Component
     public const string NewVormelPrivacyUpdateShown = "NewVormelPrivacyUpdateShown";
 
     /// <summary>Shows what was converted, when given.</summary>
-    public Label? text;
+    // A readout of the conversion for a developer's scene; the shop has none.
+    [Optional] public Label? text;
     public ScriptableObjCollectionsData itemAssetList = new();
 
     protected override void OnCreate()
