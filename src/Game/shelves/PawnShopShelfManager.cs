@@ -15,6 +15,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public const float ENTRY_SPEED = 4f;
     public const float ENTRY_DEPTH = 2f;
     public const int NO_ITEM_MAX_VALUE = 1000;
+    public const string SLOTS_OUT_OF_STEP = "The shelves are out of step with the save: ";
 
     public SceneObject? shelfHolderGO;
     public SceneObject? customerItemsHolderGO;
@@ -330,7 +331,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     /// <summary>Logs an error naming the first place where the shelves and the record about to be saved disagree.</summary>
     public void CheckSlotsAgainst(GameplayData data)
     {
-        if (slots.CheckConsistent(data.shelfData.customerItemDatas) is { } fault) GamePlatform.Log.Error("The shelves are out of step with the save: " + fault);
+        if (slots.CheckConsistent(data.shelfData.customerItemDatas) is { } fault) GamePlatform.Log.Error(SLOTS_OUT_OF_STEP + fault);
     }
 
     public CustomerItem? DataFeedbackOnItemClickOnShelf() =>
