@@ -10,6 +10,12 @@ public sealed record GameOptions
     /// <summary>Development build: the panels and keys a player never sees.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// Every save first checks that the shelves' slots, items and records are in step and logs an error naming
+    /// the first place they are not. The development build does it too.
+    /// </summary>
+    public bool CheckShelvesAtSave { get; init; }
+
     /// <summary>The A/B panel: the tester sets the test values before the game starts.</summary>
     public bool AbPanel { get; init; }
 

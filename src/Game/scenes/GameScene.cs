@@ -115,7 +115,8 @@ public static class GameScene
 
         // The converter works when created, so an older version's progress is in the save file before the hub's NONE loads it.
         new SceneObject("DataConverter", managers).AddComponent(new DataConverter { itemAssetList = content.Items });
-        new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();
+        var saves = new SceneObject("PawnshopDataManager", managers).AddComponent<PawnshopDataManager>();
+        if (options.Dev || options.CheckShelvesAtSave) saves.checkBeforeWrite = shelfRoom.Manager.CheckSlotsAgainst;
         var account = new SceneObject("AccountManager", managers).AddComponent(new AccountManager { accountBalanceText = [screen.BalanceLabel] });
         hub.accountManager = account;
         account.addMoneyParticle = MoneyBurst(world, "addMoneyParticle", Color.FromHex("#F2B134"));

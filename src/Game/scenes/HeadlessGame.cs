@@ -56,7 +56,8 @@ public sealed class HeadlessGame : IDisposable
         // Tests read what the game asked to hear; a long bot or tour run keeps no such list.
         Host.Audio.StartRecording();
         Driver = new UiDriver(Host, input);
-        Session = GameBoot.Boot(Host, content, ads, options);
+        // A slot out of step with its record would be saved unnoticed; here it is an error line, so a fault.
+        Session = GameBoot.Boot(Host, content, ads, options with { CheckShelvesAtSave = true });
     }
 
     public GameHost Host { get; }

@@ -16,6 +16,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public const float ENTRY_SPEED = 4f;
     public const float ENTRY_DEPTH = 2f;
     public const int NO_ITEM_MAX_VALUE = 1000;
+    public const string SLOTS_OUT_OF_STEP = "The shelves are out of step with the save: ";
 
     public SceneObject? shelfHolderGO;
     public SceneObject? customerItemsHolderGO;
@@ -32,11 +33,13 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public float[] fov = [];
     public Template? shelfDisplay;
     public Material transparentMat = new(ShaderKind.Transparent);
-    public List<ItemStorageHolder> itemStorageHolders = [];
+    private readonly ShelfSlots slots = new();
+    public IReadOnlyList<ItemStorageHolder> itemStorageHolders => slots.Holders;
     private readonly int itemSlotsPerShelf = 6;
     public float shelfWidth = 4.5f;
-    public List<CustomerItem> customerItemAllDataLoaded = [];
-    public List<SceneObject> customerItemGo = [];
+    /// <summary>The placed items in slot order, then the items waiting for a free slot.</summary>
+    public IReadOnlyList<CustomerItem> customerItemAllDataLoaded => slots.Items;
+    public IReadOnlyList<SceneObject> customerItemGo => slots.Objects;
     public PawnShopShelfSliding? PawnShopShelfSliding;
     public int lastClickedItemSlotIndex = -1;
     [Optional] public SceneObject? itemJustAdded;
@@ -54,6 +57,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     public SceneObject? namePlateCanvas;
 
     private ShelfData ShelfData => gameplayData.shelfData;
+    internal ShelfSlots Slots => slots;
     private bool SearchOpening => shelfFuntions?.currentShelfOpeningScenerio == ShelfOpeningScenerio.SearchForATypeOfItemInShelf;
 
     public override void OnIdle()
@@ -91,25 +95,23 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             if (GetAnItemInfo(records[k].itemIndex) is { } catalogueItem) entry.ExtractData(catalogueItem);
             entry.itemId = records[k].itemIndex;
             entry.ExtractDataFromCustomerItemDatas(records[k]);
-            customerItemAllDataLoaded.Add(entry);
-            if (k >= itemStorageHolders.Count) continue;
-            if (CreateItemObject(entry, itemStorageHolders[k], freshMaterial: true) is not { } placed) continue;
-            customerItemGo.Add(placed.SceneObject);
-            customerItemAllDataLoaded[k] = placed;
-            itemStorageHolders[k].EnableButton();
+            slots.AddWaiting(entry);
+            if (slots.NextFreeSlot is not { } slot) continue;
+            if (CreateItemObject(entry, slot, freshMaterial: true) is not { } placed) continue;
+            slots.Place(placed);
+            slot.EnableButton();
         }
     }
 
     public void AddAnItemToShelf(CustomerItem item)
     {
-        var n = customerItemGo.Count;
-        if (n < itemStorageHolders.Count)
+        var n = slots.PlacedCount;
+        if (slots.NextFreeSlot is { } slot)
         {
-            if (CreateItemObject(item, itemStorageHolders[n], freshMaterial: false) is not { } copy) return;
-            if (customerItemAllDataLoaded.Count == n) customerItemAllDataLoaded.Add(copy);
-            customerItemGo.Add(copy.SceneObject);
-            itemStorageHolders[n].EnableButton();
-            itemStorageHolders[n].ButtonCheck();
+            if (CreateItemObject(item, slot, freshMaterial: false) is not { } copy) return;
+            slots.Place(copy);
+            slot.EnableButton();
+            slot.ButtonCheck();
             PawnShopShelfSliding?.GoSnapToShelf(n / itemSlotsPerShelf);
             SingleItemAddedAnimationDataTransfer(copy.SceneObject);
             if (n < ShelfData.customerItemDatas.Count)
@@ -125,7 +127,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             GamePlatform.Log.Info(ShelfLogLines.BuyNewShelf);
             var waiting = new CustomerItem();
             waiting.ExtractData(item);
-            customerItemAllDataLoaded.Add(waiting);
+            slots.AddWaiting(waiting);
         }
         pawnshopManager?.SaveGame();
     }
@@ -157,8 +159,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             removed++;
             if (i >= customerItemGo.Count)
             {
-                if (i < customerItemAllDataLoaded.Count) customerItemAllDataLoaded.RemoveAt(i);
-                records.RemoveAt(i);
+                slots.RemoveAt(i, records);
                 continue;
             }
             TakeOutOfSlot(i);
@@ -172,9 +173,8 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     /// <summary>Moves a waiting item onto the next free slot, quietly: no selection, slide, animation or save.</summary>
     public void AddAnItemToShelfByCollectionDeleter(CustomerItem item)
     {
-        var n = customerItemGo.Count;
-        if (n >= itemStorageHolders.Count || CreateItemObject(item, itemStorageHolders[n], freshMaterial: true) is not { } copy) return;
-        customerItemGo.Add(copy.SceneObject);
+        if (slots.NextFreeSlot is not { } slot || CreateItemObject(item, slot, freshMaterial: true) is not { } copy) return;
+        slots.Place(copy);
     }
 
     public void BuyNewShelf()
@@ -329,6 +329,12 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         justAddedItemAnimPlying = true;
     }
 
+    /// <summary>Logs an error naming the first place where the shelves and the record about to be saved disagree.</summary>
+    public void CheckSlotsAgainst(GameplayData data)
+    {
+        if (slots.CheckConsistent(data.shelfData.customerItemDatas) is { } fault) GamePlatform.Log.Error(SLOTS_OUT_OF_STEP + fault);
+    }
+
     public CustomerItem? DataFeedbackOnItemClickOnShelf() =>
         lastClickedItemSlotIndex < 0 ? null : customerItemGo[lastClickedItemSlotIndex].GetComponent<CustomerItem>();
 
@@ -398,14 +404,11 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     /// <summary>Removal steps shared by a sale and a collection set: the object leaves, later items move down one slot.</summary>
     private void TakeOutOfSlot(int slot)
     {
-        var sold = customerItemGo[slot];
-        customerItemGo.RemoveAt(slot);
-        customerItemAllDataLoaded.RemoveAt(slot);
+        var sold = slots.RemoveAt(slot, ShelfData.customerItemDatas)!;
         if (sold == itemJustAdded) ClearEntryAnimation();
         if (SearchOpening && BuyersItem() is { } holder) FakeItemGetYourChildSoldItem(holder, sold);
         else sold.Destroy();
         for (var k = 0; k < customerItemGo.Count; k++) PutAtSlot(customerItemGo[k], itemStorageHolders[k]);
-        if (slot < ShelfData.customerItemDatas.Count) ShelfData.customerItemDatas.RemoveAt(slot);
     }
 
     private void MoveWaitingItemsUp(Action<CustomerItem> place)
@@ -413,8 +416,8 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         for (var i = customerItemGo.Count; i < customerItemAllDataLoaded.Count && i < itemStorageHolders.Count; i++)
         {
             place(customerItemAllDataLoaded[i]);
+            // An item that could not be built stays waiting, and so does every one after it.
             if (i >= customerItemGo.Count) break;
-            if (customerItemGo[i].GetComponent<CustomerItem>() is { } placed) customerItemAllDataLoaded[i] = placed;
         }
     }
 
@@ -427,8 +430,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         foreach (var holder in display.GetComponent<ShelfDisplay>()?.itemSlots ?? [])
         {
             holder.pawnShopShelfManager = this;
-            itemStorageHolders.Add(holder);
-            holder.slotSerialIndex = itemStorageHolders.Count - 1;
+            slots.AddHolder(holder);
             holder.buttonDisabled = true;
             ShelfNamePlates.Attach(holder, namePlateCanvas);
             holder.TitleBarTextAssign();

@@ -58,9 +58,8 @@ public partial class AutoplayBotTests
         var hub = new PawnshopManager { gameState = GameState.IDLE };
         hub.gameplayData.shelfData.customerItemDatas.Add(new CustomerItemData { itemIndex = 3 });
         var shelves = new PawnShopShelfManager();
-        shelves.customerItemAllDataLoaded.Add(new CustomerItem { itemId = 3 });
-        shelves.customerItemGo.Add(new SceneObject("item"));
-        shelves.itemStorageHolders.Add(new ItemStorageHolder());
+        shelves.Slots.AddHolder(new ItemStorageHolder());
+        shelves.Slots.Place(new SceneObject("item").AddComponent(new CustomerItem { itemId = 3 }));
         var errors = new ErrorWatch();
         Assert.Null(BotBooks.Check(hub, shelves, errors, 0));
 

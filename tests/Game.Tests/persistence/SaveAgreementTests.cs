@@ -35,7 +35,7 @@ public sealed class SaveAgreementTests : IDisposable
         store.SetString(ConstantManager.BROKEN_ITEMS_DATA, "0,1");
         store.SetInt("FixingMechanismAlreadyUpdated", 1);
         spoil(data, store);
-        SaveGameFile.Write(SaveGameFile.PathIn(folder), BinaryAdapterWithoutStore(data));
+        SaveGameFile.Write(SaveGameFile.PathIn(folder), new BinaryAdapter(data));
         store.Save();
 
         Assert.Equal(expected is null ? [] : [expected], SaveAgreement.Check(folder));
@@ -51,12 +51,5 @@ public sealed class SaveAgreementTests : IDisposable
 
         Assert.Equal([expected], SaveAgreement.Check(folder));
         Assert.Equal([name], Directory.GetFiles(folder).Select(Path.GetFileName));
-    }
-
-    // The adapter writes the broken states into the platform's store; this test keeps its own.
-    private static BinaryAdapter BinaryAdapterWithoutStore(GameplayData data)
-    {
-        GamePlatform.Use(new Engine.Hosting.GameHost());
-        return new BinaryAdapter(data);
     }
 }

@@ -114,6 +114,35 @@ public sealed class PawnshopDataManagerTests
     }
 
     [Fact]
+    public void BuildingTheRecordLeavesThePreferenceStoreAsItWas()
+    {
+        using var rig = new SaveRig();
+        rig.Preferences.SetString(ConstantManager.BROKEN_ITEMS_DATA, "1,1,1");
+
+        _ = new BinaryAdapter(SaveSamples.WithItems(2));
+
+        Assert.Equal("1,1,1", rig.Preferences.GetString(ConstantManager.BROKEN_ITEMS_DATA));
+        Assert.False(rig.Preferences.HasKey("FixingMechanismAlreadyUpdated"));
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(3, "0,1,0")]
+    public void EverySaveWritesTheBrokenListBeforeTheStoreGoesToDisk(int items, string expected)
+    {
+        using var rig = new SaveRig();
+        rig.Boot();
+        rig.Preferences.SetString(ConstantManager.BROKEN_ITEMS_DATA, "1,1,1,1");
+        rig.Hub.gameplayData = SaveSamples.WithItems(items);
+        rig.Hub.SaveGame();
+        rig.Frames();
+
+        var stored = new PreferenceStore(Path.Combine(rig.Folder, "preferences.json"), Log.Silent());
+        Assert.Equal(expected, stored.GetString(ConstantManager.BROKEN_ITEMS_DATA));
+        Assert.Equal(1, stored.GetInt("FixingMechanismAlreadyUpdated"));
+    }
+
+    [Fact]
     public void ASaveFromBeforeItemsCouldBreakLoadsWholeAndFillsTheListOnce()
     {
         using var rig = new SaveRig();

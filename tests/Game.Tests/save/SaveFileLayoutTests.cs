@@ -29,7 +29,9 @@ public sealed class SaveFileLayoutTests : IDisposable
     {
         var data = SaveSamples.Rich();
 
-        var bytes = SaveGameFile.Encode(new BinaryAdapter(data));
+        var adapter = new BinaryAdapter(data);
+        adapter.SaveFixData(data.shelfData.customerItemDatas);
+        var bytes = SaveGameFile.Encode(adapter);
 
         Assert.Equal(SaveSamples.RichBytes, bytes);
         Assert.Equal("1,0,1", _rig.Preferences.GetString(ConstantManager.BROKEN_ITEMS_DATA));
@@ -99,7 +101,9 @@ public sealed class SaveFileLayoutTests : IDisposable
     [InlineData("garbage")]
     public void BytesAfterTheMessageEndAreNotRead(string tail)
     {
-        var five = SaveGameFile.Encode(new BinaryAdapter(SaveSamples.WithItems(5)));
+        var fiveAdapter = new BinaryAdapter(SaveSamples.WithItems(5));
+        fiveAdapter.SaveFixData(SaveSamples.WithItems(5).shelfData.customerItemDatas);
+        var five = SaveGameFile.Encode(fiveAdapter);
         var ten = SaveGameFile.Encode(new BinaryAdapter(SaveSamples.WithItems(10)));
         byte[] rest = tail == "garbage" ? [0xFF, 0x00, 0x13, 0x37, 0x05, 0x05] : ten[five.Length..];
         File.WriteAllBytes(_rig.SavePath, [.. five, .. rest]);

@@ -29,6 +29,8 @@ internal sealed class ShelfGame : IDisposable
         using (var earlier = HeadlessGame.Start(_dir.Path))
         {
             earlier.RunUntil(() => Idle(earlier), 120);
+            // These records go straight into the save, past shelves that never held them.
+            earlier.ExpectErrorLine(PawnShopShelfManager.SLOTS_OUT_OF_STEP);
             var record = earlier.Find<PawnshopManager>()!.gameplayData;
             record.shelfData.customerItemDatas.AddRange(items);
             record.accountData.currentBalance = balance;

@@ -23,7 +23,7 @@ public sealed partial class BinaryAdapter
     private bool[] eachEnvironmentPurchased = [];
     private bool[][] eachEnvironmentDetails = [];
 
-    /// <summary>Flattens the record and writes its items' broken states to the preference store.</summary>
+    /// <summary>Flattens the record; the items' broken states are the saver's to store (<see cref="SaveFixData"/>).</summary>
     public BinaryAdapter(GameplayData data)
     {
         baseLevelNumber = data.baseLevelNumber;
@@ -39,7 +39,6 @@ public sealed partial class BinaryAdapter
         shelfItemAskingPrice = new int[items.Count];
         shelfItemBuyingPrice = new int[items.Count];
         shelfItmeCondition = new int[items.Count];
-        SaveFixData(items);
         for (var i = 0; i < items.Count; i++)
         {
             itemIndex[i] = items[i].itemIndex;

@@ -44,7 +44,10 @@ internal static class GameRecordFile
         var path = SavePath;
         try
         {
-            SaveGameFile.Write(path, new BinaryAdapter(data));
+            var adapter = new BinaryAdapter(data);
+            // The store's copy is set before the file is written and reaches disk only after it.
+            adapter.SaveFixData(data.shelfData.customerItemDatas);
+            SaveGameFile.Write(path, adapter);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

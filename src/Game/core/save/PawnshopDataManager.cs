@@ -17,6 +17,9 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
     private bool _loaded;
     private GameplayData? _pending;
 
+    /// <summary>Run on the record just before each write: the development build checks the shelves against it here.</summary>
+    public Action<GameplayData>? checkBeforeWrite;
+
     protected override void OnEnable()
     {
         StartListening();
@@ -88,6 +91,7 @@ public sealed class PawnshopDataManager : BasePawnshopBehaviour
     {
         if (_pending is not { } data) return;
         _pending = null;
+        checkBeforeWrite?.Invoke(data);
         GameRecordFile.Save(data);
     }
 
