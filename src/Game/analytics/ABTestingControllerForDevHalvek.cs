@@ -47,7 +47,7 @@ public sealed class ABTestingControllerForDevHalvek : BasePawnshopBehaviour
             StartRoutine(ConfigureWhenSdkReady());
             return;
         }
-        if (enableMasterTitle) pawnshopManager?.pawnshopUIManager?.SetMasterTitleForABTest();
+        if (enableMasterTitle) Hub.pawnshopUIManager?.SetMasterTitleForABTest();
     }
 
     protected override void OnCreate() => StartRoutine(ConfigureWhenSdkReady());

@@ -66,7 +66,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
 
     private bool IsCriminal => currentLevelData.customerType is CustomerType.ROBBER or CustomerType.THIEF;
     private bool IsRobber => currentLevelData.customerType == CustomerType.ROBBER;
-    private CustomerInputType Answer => pawnshopManager?.customerInputType ?? CustomerInputType.REJECTED;
+    private CustomerInputType Answer => Hub.customerInputType;
 
     public TextureDescriptor? GetCurrentCustomerAvater() => avaterUI;
 
@@ -128,7 +128,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
         Transform.LocalPosition = Vector3.Zero;
         objectInTable = null;
         itemPutedOnTable = false;
-        if (objectInCashCounter is not null && customerManager?.dollarRoot is { } root) objectInCashCounter.Transform.Position = root.Position;
+        if (objectInCashCounter is not null && HubCustomers.dollarRoot is { } root) objectInCashCounter.Transform.Position = root.Position;
         if (IsRobber || propInHand is null) return;
 
         foreach (var held in propInHand.Children.ToArray()) held.SceneObject.Destroy();
@@ -148,7 +148,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
             .Append(Transform.TweenMoveLocal(LocalOf(startPos), 1f).SetEase(Ease.Linear))
             .AppendCallback(TurnFront)
             .Append(Transform.TweenMoveLocal(LocalOf(endPos), 2f).SetEase(Ease.Linear))
-            .AppendCallback(() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ARRIVED));
+            .AppendCallback(() => Hub.ChangeGameState(GameState.CUSTOMER_ARRIVED));
     }
 
     public void Wait_At_Counter_For_UserInput()
@@ -166,7 +166,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     {
         if (IsRobber)
         {
-            pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+            Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
             return;
         }
         characterAnimator?.SetFloat(BLEND, 0);
@@ -188,7 +188,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
         Wait_At_Counter_For_UserInput();
         if (currentLevelData.customerMode == CustomerMode.BUYER)
         {
-            pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+            Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
             return;
         }
         scannerParticle?.Play();
@@ -196,7 +196,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     }
 
     /// <summary>Called when the scanner's beam has died away.</summary>
-    public void OnScanningComplete() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+    public void OnScanningComplete() => Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
 
     public void ReacOnInput()
     {
@@ -205,7 +205,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
         {
             case CustomerInputType.ACCEPTED when IsRobber:
             case CustomerInputType.CALL_POLICE when IsRobber:
-                pawnshopManager?.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
+                Hub.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
                 break;
             case CustomerInputType.ACCEPTED:
                 characterAnimator?.SetTrigger(ACCEPT);
@@ -219,7 +219,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     }
 
     /// <summary>Animation event: the end of the "accept" and "reject" reactions.</summary>
-    public void OnReactComplete() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
+    public void OnReactComplete() => Hub.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
 
     /// <summary>The thing on the counter goes to the till, then the till's thing comes to the customer.</summary>
     public void ExchangeTableItem()
@@ -311,7 +311,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     /// <summary>A shelf sale: a fresh copy of the sold item waits at the till for the exchange.</summary>
     public void SetCashCounterItem(CustomerItem item)
     {
-        var template = pawnshopManager?.itemAssetList.GetItemInfo(item.itemId).customerItemPrefab;
+        var template = Hub.itemAssetList.GetItemInfo(item.itemId).customerItemPrefab;
         if (template is null) return;
         var copy = Host.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         if (copy.GetComponent<CustomerItem>() is { } sold)
@@ -321,7 +321,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
             sold.ShowProperMesh();
             sold.CustomerItemGetsRightPolishedTex();
         }
-        if (customerManager?.dollarRoot is { } root) copy.Transform.Position = root.Position;
+        if (HubCustomers.dollarRoot is { } root) copy.Transform.Position = root.Position;
         objectInCashCounter = copy;
     }
 
@@ -329,7 +329,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public void SelectCustomerMesh()
     {
         if (IsRobber || meshes.Count == 0) return;
-        currentSelectedMeshIndex = currentLevelData.customerType == CustomerType.THIEF && pawnshopManager?.pawnshopUIManager is { } ui
+        currentSelectedMeshIndex = currentLevelData.customerType == CustomerType.THIEF && Hub.pawnshopUIManager is { } ui
             ? Math.Clamp(ui.currentThiefLook, 0, meshes.Count - 1)
             : Host.Random.Next(0, meshes.Count);
         for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex);
@@ -342,10 +342,10 @@ public sealed class CustomerController : BasePawnshopBehaviour
         if (boughtFromSeller)
         {
             // The shelf ends the day once it is closed with the new item on it.
-            pawnshopManager?.OpenShelf(ShelfOpeningScenerio.NewItemAddedToShelf, CustomerItemTypes.Antique, customerManager?.customerItem);
+            Hub.OpenShelf(ShelfOpeningScenerio.NewItemAddedToShelf, CustomerItemTypes.Antique, HubCustomers.customerItem);
             return;
         }
-        pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
+        Hub.ChangeGameState(GameState.LEVEL_ENDING);
     }
 
     private SceneObject? MakeHeldItem(Transform hand)

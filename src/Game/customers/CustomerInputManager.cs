@@ -125,7 +125,7 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
 
     private void BuyFromSeller(PawnshopManager hub)
     {
-        if (customerManager?.GetCustomerItem() is not { } item || accountManager is null) return;
+        if (HubCustomers.GetCustomerItem() is not { } item || accountManager is null) return;
         if (!accountManager.DeductBalance(item.askingValue, true, AccountManager.CURRENCY.DEFAULT)) return;
         var record = new CustomerItemData
         {

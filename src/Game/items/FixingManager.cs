@@ -35,7 +35,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
     public int itemFixed;
     public RotateFixingItem? tutorialHandHodler;
 
-    private PawnShopShelfManager? Shelves => shelfController?.pawnShopShelfManager;
+    private PawnShopShelfManager? Shelves => HubShelves.pawnShopShelfManager;
 
     protected override void OnStart()
     {
@@ -137,7 +137,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
             records[slot].itemCondition = ItemCondition.Polished;
             records[slot].estimatedPrice = item.estimatedValue;
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
 
         root.GetChild(0).SceneObject.SetActive(true);
         var broken = root.GetChild(1);
@@ -162,7 +162,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
         var f = min + (polishingValue.polishingValueMax - min) * GamePlatform.Host.Random.NextSingle();
         item.polishValueIncreaseFraction = f;
         item.estimatedValue += (int)(f * item.estimatedValue);
-        pawnshopManager?.FixingDone((int)(f * 100f));
+        Hub.FixingDone((int)(f * 100f));
     }
 
     private static void SwitchTurning(Transform broken, Transform zones, bool on)

@@ -126,7 +126,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             waiting.ExtractData(item);
             customerItemAllDataLoaded.Add(waiting);
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     public void RemoveAnItemFromShelf(int slot)
@@ -165,7 +165,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             DisableHighlightAllSlotsOnShelf();
             EnablingAllItemSlotButtonsAndItems();
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     /// <summary>Moves a waiting item onto the next free slot, quietly: no selection, slide, animation or save.</summary>
@@ -182,7 +182,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         CreateShelfUnit(ShelfData.shelfCount - 1);
         MoveWaitingItemsUp(AddAnItemToShelf);
         DisableHighlightAllSlotsOnShelf();
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     public void HighlightClickedSlotOnShelf(int slot)
@@ -190,7 +190,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         DisableHighlightAllSlotsOnShelf();
         if (slot >= 0) itemStorageHolders[slot].HighlightIt();
         lastClickedItemSlotIndex = slot;
-        if (slot >= 0) pawnshopManager?.ItemSelect(customerItemAllDataLoaded[slot]);
+        if (slot >= 0) Hub.ItemSelect(customerItemAllDataLoaded[slot]);
         if (slot >= 0 && SearchOpening) searchedItemFoundCurrent = itemStorageHolders[slot].serachedAndFoundIndex + 1;
         SearchedHeaderUiTextUpdate();
     }
@@ -199,7 +199,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     {
         foreach (var holder in itemStorageHolders) holder.DisableHighlight();
         lastClickedItemSlotIndex = -1;
-        pawnshopManager?.ItemDeselect();
+        Hub.ItemDeselect();
     }
 
     public void SearchAndEnableItemSlotsOfRequiredType(CustomerItemTypes type)
@@ -379,7 +379,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
 
     /// <summary>The copy of the sold item waiting at the buyer's till, once the sale has handed it over.</summary>
     private SceneObject? BuyersItem() =>
-        customerManager?.GetCurrentCustomer()?.objectInCashCounter is { } till && till.GetComponent<CustomerItem>() is not null ? till : null;
+        HubCustomers.GetCurrentCustomer()?.objectInCashCounter is { } till && till.GetComponent<CustomerItem>() is not null ? till : null;
 
     private void ShowShelfCamera()
     {
@@ -440,7 +440,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     /// </summary>
     private void DropRecordsOutsideTheCatalogue()
     {
-        if (pawnshopManager?.itemAssetList is not { } catalogue) return;
+        if (Hub.itemAssetList is not { } catalogue) return;
         var records = ShelfData.customerItemDatas;
         for (var k = 0; k < records.Count;)
         {
@@ -456,7 +456,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
     }
 
-    private Template? ShelfTemplate(int itemId) => pawnshopManager?.itemAssetList.GetItemInfo(itemId).customerItemPrefab;
+    private Template? ShelfTemplate(int itemId) => Hub.itemAssetList.GetItemInfo(itemId).customerItemPrefab;
 
     /// <summary>Builds a shelved copy of an item from its catalogue template, standing in the given slot.</summary>
     private CustomerItem? CreateItemObject(CustomerItem source, ItemStorageHolder slot, bool freshMaterial)
@@ -481,7 +481,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         copy.CustomerItemGetsRightPolishedTex();
         copy.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
-        copy.ShowProperMesh(pawnshopManager?.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
+        copy.ShowProperMesh(Hub.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
         obj.Transform.LocalScale = new Vector3(DisplayScale(obj));
         return copy;
     }

@@ -84,7 +84,7 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
         }
         GamePlatform.Log.Info(ShelfLogLines.ShelfClosed(currentShelfOpeningScenerio));
         if (currentShelfOpeningScenerio == ShelfOpeningScenerio.NewItemAddedToShelf)
-            pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
+            Hub.ChangeGameState(GameState.LEVEL_ENDING);
     }
 
     public void AddItem()
