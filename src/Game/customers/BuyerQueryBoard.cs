@@ -19,7 +19,7 @@ public sealed class BuyerQueryBoard : BasePawnshopBehaviour
         var wanted = currentLevelData.buyerItemType;
         if (itemTypeText is not null) itemTypeText.Text = wanted.ToString();
         if (buyerImageUI is not null) buyerImageUI.Texture = HubCustomers.GetCurrentCustomer()?.GetCurrentCustomerAvater();
-        var pictures = Hub.pawnshopUIManager?.buyerItemTypesUI ?? [];
+        var pictures = Hub.UI.buyerItemTypesUI;
         if (queryImageUI is not null && (int)itemType < pictures.Length) queryImageUI.Texture = pictures[(int)itemType];
     }
 }

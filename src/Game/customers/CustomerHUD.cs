@@ -84,7 +84,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
         currentBuyValue = HubShelves.pawnShopShelfManager?.GetMaximumValueForRequredItemType(wanted) ?? CustomerManager.DefaultBuyValue;
         SetText(buyValue, "$" + currentBuyValue);
         SetText(buyItemType, wanted.ToString());
-        var pictures = Hub.pawnshopUIManager?.buyerItemTypesUI ?? [];
+        var pictures = Hub.UI.buyerItemTypesUI;
         if (ItemImage is not null && (int)wanted < pictures.Length) ItemImage.Texture = pictures[(int)wanted];
         buyPanel?.SetActive(true);
         bonusButton?.SceneObject.SetActive(true);

@@ -95,7 +95,7 @@ public sealed class CheckShopObjects : BasePawnshopBehaviour
         GamePlatform.Log.Info(EnvironmentLogLines.AnyProductPurchased(anyRevealed));
         if (anyRevealed) yield return Wait.Seconds(t);
 
-        Hub.pawnshopUIManager?.wholeUICanvas?.SetActive(true);
+        Hub.UI.wholeUICanvas?.SetActive(true);
         onCameraTransitionEnd?.Invoke();
         Hub.BlockInput(false);
     }

@@ -41,13 +41,13 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
         // The interior may have changed since the panel was last open.
         MarkCurrentRow();
         environmentPurchasePanelsContainer?.SetActive(true);
-        Hub.pawnshopUIManager?.wholeUICanvas?.SetActive(false);
+        Hub.UI.wholeUICanvas?.SetActive(false);
     }
 
     public void HideShopOfEnvironmentPurchase()
     {
         environmentPurchasePanelsContainer?.SetActive(false);
-        Hub.pawnshopUIManager?.wholeUICanvas?.SetActive(true);
+        Hub.UI.wholeUICanvas?.SetActive(true);
         Hub.BlockInput(false);
     }
 

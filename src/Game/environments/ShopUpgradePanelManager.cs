@@ -30,7 +30,7 @@ public sealed class ShopUpgradePanelManager : BasePawnshopBehaviour
 
     public void ShowShopForDecorativeItem()
     {
-        Hub.pawnshopUIManager?.wholeUICanvas?.SetActive(false);
+        Hub.UI.wholeUICanvas?.SetActive(false);
         shopUpgradePanelsContainer?.SetActive(true);
         if (m_EnvironmentManagerReference is not { } manager) return;
         var current = manager.GetCurrentIndexForEnvironment();

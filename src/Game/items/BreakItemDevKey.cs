@@ -16,7 +16,7 @@ public sealed class BreakItemDevKey : BasePawnshopBehaviour
         item.itemStructure = ItemStructure.Broken;
         var records = gameplayData.shelfData.customerItemDatas;
         if (shelves.lastClickedItemSlotIndex < records.Count) records[shelves.lastClickedItemSlotIndex].itemStructure = ItemStructure.Broken;
-        item.ShowProperMesh(Hub.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
+        item.ShowProperMesh(Hub.Switches.IsFixingEnabled);
         Hub.ItemSelect(item);
         Hub.SaveGame();
     }

@@ -61,7 +61,7 @@ public sealed class LeaderboardManager : BasePawnshopBehaviour
     /// <summary>Places the player's worth in the ranking and opens the list.</summary>
     public void ShowLeaderboard()
     {
-        if (Hub.abTestingControllerForDevHalvek?.IsFortuneListEnabled == true || dummyPlayerScores.Count == 0) return;
+        if (Hub.Switches.IsFortuneListEnabled || dummyPlayerScores.Count == 0) return;
         var worth = PlayerWorth.Of(pawnshopManager);
         var rose = Preferences.GetInt(PlayerRankKey, ConstantManager.DEFAULT_PLAYER_RANK) < worth;
         upArrow?.SetActive(rose);

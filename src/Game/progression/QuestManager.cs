@@ -59,7 +59,7 @@ public sealed class QuestManager : BasePawnshopBehaviour
             quest.questStatus = QuestStatus.COMPLETED;
             Host.Audio.Play(Audio.Sound.QuestComplete);
             redDot?.SetActive(true);
-            Hub.pawnshopUIManager?.ShowThisTextOnScreen(ConstantManager.QUEST_COMPLETED);
+            Hub.UI.ShowThisTextOnScreen(ConstantManager.QUEST_COMPLETED);
             quest.questInfo = CompletedText;
         }
         SaveQuest();

@@ -225,7 +225,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>The rank title takes the day label's place unless the switchboard asks for the day label.</summary>
     public void SetMasterTitleForABTest()
     {
-        var dayLabel = Hub.abTestingControllerForDevHalvek?.IsMasterTitleEnabled == true;
+        var dayLabel = Hub.Switches.IsMasterTitleEnabled;
         masterRank?.SetActive(!dayLabel);
         dayText?.SceneObject.SetActive(dayLabel);
         if (!dayLabel) Hub.playerRankManager?.Initialize();
@@ -298,7 +298,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         if (!earned) return;
         robberBoard?.SetActive(false);
         EndDeal(CustomerInputType.CALL_POLICE);
-        Hub.questManager?.QuestCompleted(QuestType.CopsOnRobber, false);
+        Hub.Quests.QuestCompleted(QuestType.CopsOnRobber, false);
     }, isRestart: false, isInterstitial: false);
 
     public void OnRewardedBoardCollectButtonPress() => TakeThiefReward(ThiefReward);
@@ -375,7 +375,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     }
 
     // The switchboard answers the same every time; without one the game shows the report it ships with.
-    private bool NewDailyReportEnabled => Hub.abTestingControllerForDevHalvek?.IsNewDailyReportEnabled ?? true;
+    private bool NewDailyReportEnabled => Hub.Switches.IsNewDailyReportEnabled;
 
     private void ShowThiefReward()
     {

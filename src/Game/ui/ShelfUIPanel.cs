@@ -76,7 +76,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
 
     private int BuyerPrice => HubCustomers.GetBuyValue();
 
-    private bool FixingEnabled => Hub.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true;
+    private bool FixingEnabled => Hub.Switches.IsFixingEnabled;
 
     protected override void OnCreate()
     {
@@ -159,7 +159,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         SetText(polishDonePercetageAmountText, Digits(percent) + "%");
         if (percent >= CELEBRATED_POLISH)
             foreach (var effect in polishDoneParticles) effect.Play();
-        Hub.questManager?.QuestCompleted(QuestType.Polish, false);
+        Hub.Quests.QuestCompleted(QuestType.Polish, false);
     }
 
     public void OnSellButtonPressed()
@@ -186,12 +186,12 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
             if (currenSelectedItem is { } item) HubCustomers.GetCurrentCustomer()?.SetCashCounterItem(item);
             HubShelves.RemoveItemForBuyer();
             Hub.CloseShelf();
-            Hub.questManager?.QuestCompleted(QuestType.Sell, false);
+            Hub.Quests.QuestCompleted(QuestType.Sell, false);
         }
         else
         {
             HubShelves.RemoveItemOnQuickSell();
-            Hub.questManager?.QuestCompleted(QuestType.QuickSell, false);
+            Hub.Quests.QuestCompleted(QuestType.QuickSell, false);
         }
         // The price on the board is the one the player agreed to.
         var price = int.Parse(currentSellValueText?.Text ?? "0", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
@@ -247,7 +247,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     {
         Hide(fixCompletePanel, shelfPanel, shelfPurchasePopupPanel, sellingUIPanel);
         Show(fixIncompletePanel, fixingUIPanel);
-        if (currenSelectedItem is { } item) Hub.fixingManager?.InitializeFixing(item);
+        if (currenSelectedItem is { } item) Hub.Fixing.InitializeFixing(item);
     }
 
     public override void OnFixingDone(int percent)
@@ -263,7 +263,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     {
         // The repair overlay goes with the result; the reopened shelves bring their own panel back.
         Hide(fixCompletePanel, fixingUIPanel);
-        Hub.fixingManager?.FixingSystemClose();
+        Hub.Fixing.FixingSystemClose();
     }
 
     public void OnShelfNextQueryButtonPressed()
