@@ -64,6 +64,8 @@ public sealed class CustomerController : BasePawnshopBehaviour
     private static WaitInstruction WAITHALF => Wait.Seconds(0.5);
     private static WaitInstruction WAITONE => Wait.Seconds(1);
 
+    // The character builder always gives the customer its animator.
+    private Animator CharacterAnimator => characterAnimator ?? throw UnwiredReferenceException.For(this, nameof(characterAnimator));
     private bool IsCriminal => currentLevelData.customerType is CustomerType.ROBBER or CustomerType.THIEF;
     private bool IsRobber => currentLevelData.customerType == CustomerType.ROBBER;
     private CustomerInputType Answer => Hub.customerInputType;
@@ -88,7 +90,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     {
         if (!IsActiveAndEnabled) return;
         if (currentLevelData.customerType == CustomerType.VIP) Wait_At_Counter_For_UserInput();
-        else if (IsRobber) characterAnimator?.SetTrigger(WAITINGTHIEF);
+        else if (IsRobber) CharacterAnimator.SetTrigger(WAITINGTHIEF);
     }
 
     public override void OnCustomerItemScanning()
@@ -142,7 +144,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public void WalkToCounter()
     {
         TurnLeft();
-        characterAnimator?.SetTrigger(WALK);
+        CharacterAnimator.SetTrigger(WALK);
         _sequence?.Kill();
         _sequence = Host.Tweens.Sequence()
             .Append(Transform.TweenMoveLocal(LocalOf(startPos), 1f).SetEase(Ease.Linear))
@@ -155,11 +157,11 @@ public sealed class CustomerController : BasePawnshopBehaviour
     {
         if (IsCriminal)
         {
-            characterAnimator?.SetTrigger(WAITINGTHIEF);
+            CharacterAnimator.SetTrigger(WAITINGTHIEF);
             return;
         }
-        characterAnimator?.SetFloat(BLEND, Host.Random.Next(0, 2));
-        characterAnimator?.SetTrigger(WAITING);
+        CharacterAnimator.SetFloat(BLEND, Host.Random.Next(0, 2));
+        CharacterAnimator.SetTrigger(WAITING);
     }
 
     public void PutHandItemForScanning()
@@ -169,8 +171,8 @@ public sealed class CustomerController : BasePawnshopBehaviour
             Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
             return;
         }
-        characterAnimator?.SetFloat(BLEND, 0);
-        characterAnimator?.SetTrigger(SCAN);
+        CharacterAnimator.SetFloat(BLEND, 0);
+        CharacterAnimator.SetTrigger(SCAN);
     }
 
     /// <summary>Animation event: the "scan" gesture lays the held thing on the counter.</summary>
@@ -200,7 +202,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
 
     public void ReacOnInput()
     {
-        characterAnimator?.SetFloat(BLEND, Host.Random.Next(0, 3));
+        CharacterAnimator.SetFloat(BLEND, Host.Random.Next(0, 3));
         switch (Answer)
         {
             case CustomerInputType.ACCEPTED when IsRobber:
@@ -208,12 +210,12 @@ public sealed class CustomerController : BasePawnshopBehaviour
                 Hub.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
                 break;
             case CustomerInputType.ACCEPTED:
-                characterAnimator?.SetTrigger(ACCEPT);
+                CharacterAnimator.SetTrigger(ACCEPT);
                 ExchangeTableItem();
                 break;
             case CustomerInputType.REJECTED when !IsRobber:
             case CustomerInputType.CALL_POLICE:
-                characterAnimator?.SetTrigger(REJECT);
+                CharacterAnimator.SetTrigger(REJECT);
                 break;
         }
     }
@@ -240,11 +242,11 @@ public sealed class CustomerController : BasePawnshopBehaviour
         switch (currentLevelData.customerType, Answer)
         {
             case (CustomerType.ORDINARY or CustomerType.VIP, _):
-                if (itemPutedOnTable) characterAnimator?.SetTrigger(TAKE);
+                if (itemPutedOnTable) CharacterAnimator.SetTrigger(TAKE);
                 else ChooseAWayToExit();
                 break;
             case (CustomerType.THIEF, CustomerInputType.ACCEPTED or CustomerInputType.REJECTED):
-                characterAnimator?.SetTrigger(TAKE);
+                CharacterAnimator.SetTrigger(TAKE);
                 break;
             case (CustomerType.ROBBER, CustomerInputType.ACCEPTED):
                 ChooseAWayToExit();
@@ -265,16 +267,16 @@ public sealed class CustomerController : BasePawnshopBehaviour
         {
             policeController?.ArrestRobber();
             yield return WAITHALF;
-            characterAnimator?.SetTrigger(REJECT);
+            CharacterAnimator.SetTrigger(REJECT);
             yield return WAITONE;
             TurnRight();
-            characterAnimator?.SetTrigger(POLICE);
+            CharacterAnimator.SetTrigger(POLICE);
         }
         else
         {
             policeController?.ArrestThief();
             TurnRight();
-            characterAnimator?.SetTrigger(POLICE);
+            CharacterAnimator.SetTrigger(POLICE);
             yield return WAITHALF;
         }
         objectInTable?.Destroy();
@@ -297,11 +299,11 @@ public sealed class CustomerController : BasePawnshopBehaviour
         {
             case CustomerInputType.ACCEPTED:
                 TurnLeft();
-                characterAnimator?.SetTrigger(WALK);
+                CharacterAnimator.SetTrigger(WALK);
                 break;
             case CustomerInputType.REJECTED:
                 TurnRight();
-                characterAnimator?.SetTrigger(WALK);
+                CharacterAnimator.SetTrigger(WALK);
                 break;
         }
         var exit = answer == CustomerInputType.ACCEPTED ? acceptPos : rejectPos;
