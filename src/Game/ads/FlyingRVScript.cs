@@ -53,7 +53,7 @@ public sealed class FlyingRVScript : BasePawnshopBehaviour
     {
         if (!earned) return;
         accountManager?.AddBalance(ConstantManager.FLOATING_RV_AMOUNT, false, AccountManager.CURRENCY.DEFAULT);
-        pawnshopManager?.pawnshopUIManager?.ShowThisTextOnScreen("$" + ConstantManager.FLOATING_RV_AMOUNT);
+        Hub.pawnshopUIManager?.ShowThisTextOnScreen("$" + ConstantManager.FLOATING_RV_AMOUNT);
         anim?.SetTrigger(EndTrigger);
         StartNewCoolDown();
     }

@@ -47,7 +47,7 @@ public sealed class ABTestingControllerForDevHalvek : BasePawnshopBehaviour
             StartRoutine(ConfigureWhenSdkReady());
             return;
         }
-        if (enableMasterTitle) pawnshopManager?.pawnshopUIManager?.SetMasterTitleForABTest();
+        if (enableMasterTitle) Hub.UI.SetMasterTitleForABTest();
     }
 
     protected override void OnCreate() => StartRoutine(ConfigureWhenSdkReady());

@@ -328,7 +328,7 @@ public sealed class AutoplayBot : Component
     {
         Summary.Days++;
         var shelves = Shelves;
-        var profit = hub.pawnshopUIManager?.ReportedProfit ?? 0;
+        var profit = hub.UI.ReportedProfit;
         _print($"day {Summary.Days}: balance {Balance(hub)}, profit {profit:+0;-0;0}, items on shelves {shelves?.customerItemGo.Count ?? 0}");
     }
 

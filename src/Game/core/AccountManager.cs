@@ -86,10 +86,10 @@ public sealed class AccountManager : BasePawnshopBehaviour
         // The record holds the balance as it will be: the roll waits in game time, which a rank-up stops.
         if (currency == CURRENCY.DEFAULT) gameplayData.accountData.currentBalance = (int)entry.accountBalance.GetData();
         BalanceMoved?.Invoke(amount, currency);
-        pawnshopManager?.playerRankManager?.AddXp((int)Math.Abs(amount));
+        Hub.playerRankManager?.AddXp((int)Math.Abs(amount));
         if (!entry.isAnimationRunning) StartRoutine(BalanceAnimation(currency));
         // One save for the money and the points it earned.
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     /// <summary>Pays <paramref name="amount"/> when the balance after every change so far covers it; otherwise says so and changes nothing.</summary>
@@ -101,7 +101,7 @@ public sealed class AccountManager : BasePawnshopBehaviour
             AddBalance(-amount, false, currency);
             return true;
         }
-        pawnshopManager?.pawnshopUIManager?.ShowMessage(PopupType.NO_MONEY);
+        Hub.pawnshopUIManager?.ShowMessage(PopupType.NO_MONEY);
         Host.Audio.Play(Audio.Sound.NoMoney);
         return false;
     }
@@ -125,7 +125,7 @@ public sealed class AccountManager : BasePawnshopBehaviour
     {
         if (currency != CURRENCY.DEFAULT) return;
         gameplayData.accountData.currentBalance = (int)GetCurrentBalance(CURRENCY.DEFAULT);
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     private void OverrideCurrentBalance(double value, CURRENCY currency)

@@ -23,6 +23,12 @@ public abstract class BasePawnshopBehaviour : Component
 
     public bool HasRegistered => hasRegistered;
 
+    // The hub's references, for code that runs once the hub has handed them out: missing, they throw.
+    protected PawnshopManager Hub => pawnshopManager ?? throw UnwiredReferenceException.For(this, nameof(pawnshopManager));
+    protected AccountManager HubAccount => accountManager ?? throw UnwiredReferenceException.For(this, nameof(accountManager));
+    protected CustomerManager HubCustomers => customerManager ?? throw UnwiredReferenceException.For(this, nameof(customerManager));
+    protected ShelfFuntionsForPawnShopShelfManager HubShelves => shelfController ?? throw UnwiredReferenceException.For(this, nameof(shelfController));
+
     public virtual void Register()
     {
         if (hasRegistered) return;
@@ -92,7 +98,7 @@ public abstract class BasePawnshopBehaviour : Component
 
     /// <summary>The item component on catalogue entry <paramref name="i"/>'s template, or null when it has none.</summary>
     public virtual CustomerItem? GetAnItemInfo(int i) =>
-        pawnshopManager?.itemAssetList.GetItemInfo(i).customerItemPrefab?.PrototypeComponent<CustomerItem>();
+        Hub.itemAssetList.GetItemInfo(i).customerItemPrefab?.PrototypeComponent<CustomerItem>();
 
     public virtual void OnCustomerItemPurchase(CustomerItemData data) { }
     public virtual void OnItemRemove(CustomerItem item) { }
@@ -114,8 +120,8 @@ public abstract class BasePawnshopBehaviour : Component
     }
 
     public virtual void OnNone() { }
-    public virtual void OnIdle() => gameplayData = pawnshopManager?.gameplayData ?? gameplayData;
-    public virtual void OnLevelInitializing() => currentLevelData = pawnshopManager?.currentLevelData ?? currentLevelData;
+    public virtual void OnIdle() => gameplayData = Hub.gameplayData;
+    public virtual void OnLevelInitializing() => currentLevelData = Hub.currentLevelData;
     public virtual void OnLevelStarting() { }
     public virtual void OnCustomerArriving() { }
     public virtual void OnCustomerArrived() { }

@@ -67,6 +67,16 @@ public class BasePawnshopManager : Component
 
     private static HubEvents Events => GameSession.Current.Hub;
 
+    // The scene builder wires the managers; code that needs one reaches it here and fails loudly without it.
+    public PawnshopUIManager UI => pawnshopUIManager ?? throw UnwiredReferenceException.For(this, nameof(pawnshopUIManager));
+    public AccountManager Account => accountManager ?? throw UnwiredReferenceException.For(this, nameof(accountManager));
+    public CustomerManager Customers => customerManager ?? throw UnwiredReferenceException.For(this, nameof(customerManager));
+    public QuestManager Quests => questManager ?? throw UnwiredReferenceException.For(this, nameof(questManager));
+    public PlayerRankManager Ranks => playerRankManager ?? throw UnwiredReferenceException.For(this, nameof(playerRankManager));
+    public FixingManager Fixing => fixingManager ?? throw UnwiredReferenceException.For(this, nameof(fixingManager));
+    public ShelfFuntionsForPawnShopShelfManager ShelfFunctions => shelfController ?? throw UnwiredReferenceException.For(this, nameof(shelfController));
+    public ABTestingControllerForDevHalvek Switches => abTestingControllerForDevHalvek ?? throw UnwiredReferenceException.For(this, nameof(abTestingControllerForDevHalvek));
+
     /// <summary>Robber levels met so far in this cycle of 150 that are not yet completed, 0..150.</summary>
     public int NumberOfRobberInPreviousLevel =>
         Math.Clamp(_numberOfRobberFacedInPreviousLevel - gameplayData.numberOfRobberAlreadyFaced, 0, ConstantManager.TOTAL_GAME_LEVELS);

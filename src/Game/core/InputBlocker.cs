@@ -15,18 +15,18 @@ public sealed class InputBlocker : BasePawnshopBehaviour
     public override void OnIdle()
     {
         base.OnIdle();
-        pawnshopManager?.BlockInput(false);
+        Hub.BlockInput(false);
     }
 
-    public override void OnCustomerItemDealingEnd() => pawnshopManager?.BlockInput(true);
+    public override void OnCustomerItemDealingEnd() => Hub.BlockInput(true);
 
     public override void OnOpenShelf(ShelfOpeningScenerio scenerio, CustomerItemTypes itemType, Items.CustomerItem? item) =>
-        pawnshopManager?.BlockInput(false);
+        Hub.BlockInput(false);
 
-    public override void OnLevelEnding() => pawnshopManager?.BlockInput(false);
+    public override void OnLevelEnding() => Hub.BlockInput(false);
 
     public override void OnInputBlocking(bool value) => blockPanel?.SetActive(value);
 
     /// <summary>Asks the hub to block (or unblock) input; how outside callers such as the ad adapter reach it.</summary>
-    public void BlockInput(bool value) => pawnshopManager?.BlockInput(value);
+    public void BlockInput(bool value) => Hub.BlockInput(value);
 }

@@ -18,8 +18,8 @@ public sealed class BuyerQueryBoard : BasePawnshopBehaviour
         if (!searching) return;
         var wanted = currentLevelData.buyerItemType;
         if (itemTypeText is not null) itemTypeText.Text = wanted.ToString();
-        if (buyerImageUI is not null) buyerImageUI.Texture = customerManager?.GetCurrentCustomer()?.GetCurrentCustomerAvater();
-        var pictures = pawnshopManager?.pawnshopUIManager?.buyerItemTypesUI ?? [];
+        if (buyerImageUI is not null) buyerImageUI.Texture = HubCustomers.GetCurrentCustomer()?.GetCurrentCustomerAvater();
+        var pictures = Hub.UI.buyerItemTypesUI;
         if (queryImageUI is not null && (int)itemType < pictures.Length) queryImageUI.Texture = pictures[(int)itemType];
     }
 }

@@ -65,9 +65,11 @@ public sealed class CustomerController : BasePawnshopBehaviour
     private static WaitInstruction WAITHALF => Wait.Seconds(0.5);
     private static WaitInstruction WAITONE => Wait.Seconds(1);
 
+    // The character builder always gives the customer its animator.
+    private Animator CharacterAnimator => characterAnimator ?? throw UnwiredReferenceException.For(this, nameof(characterAnimator));
     private bool IsCriminal => currentLevelData.customerType is CustomerType.ROBBER or CustomerType.THIEF;
     private bool IsRobber => currentLevelData.customerType == CustomerType.ROBBER;
-    private CustomerInputType Answer => pawnshopManager?.customerInputType ?? CustomerInputType.REJECTED;
+    private CustomerInputType Answer => Hub.customerInputType;
 
     public TextureDescriptor? GetCurrentCustomerAvater() => avaterUI;
 
@@ -89,7 +91,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     {
         if (!IsActiveAndEnabled) return;
         if (currentLevelData.customerType == CustomerType.VIP) Wait_At_Counter_For_UserInput();
-        else if (IsRobber) characterAnimator?.SetTrigger(WAITINGTHIEF);
+        else if (IsRobber) CharacterAnimator.SetTrigger(WAITINGTHIEF);
     }
 
     public override void OnCustomerItemScanning()
@@ -129,7 +131,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
         Transform.LocalPosition = Vector3.Zero;
         objectInTable = null;
         itemPutedOnTable = false;
-        if (objectInCashCounter is not null && customerManager?.dollarRoot is { } root) objectInCashCounter.Transform.Position = root.Position;
+        if (objectInCashCounter is not null && HubCustomers.dollarRoot is { } root) objectInCashCounter.Transform.Position = root.Position;
         if (IsRobber || propInHand is null) return;
 
         foreach (var held in propInHand.Children.ToArray()) held.SceneObject.Destroy();
@@ -143,35 +145,35 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public void WalkToCounter()
     {
         TurnLeft();
-        characterAnimator?.SetTrigger(WALK);
+        CharacterAnimator.SetTrigger(WALK);
         _sequence?.Kill();
         _sequence = Host.Tweens.Sequence()
             .Append(Transform.TweenMoveLocal(LocalOf(startPos), 1f).SetEase(Ease.Linear))
             .AppendCallback(TurnFront)
             .Append(Transform.TweenMoveLocal(LocalOf(endPos), 2f).SetEase(Ease.Linear))
-            .AppendCallback(() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ARRIVED));
+            .AppendCallback(() => Hub.ChangeGameState(GameState.CUSTOMER_ARRIVED));
     }
 
     public void Wait_At_Counter_For_UserInput()
     {
         if (IsCriminal)
         {
-            characterAnimator?.SetTrigger(WAITINGTHIEF);
+            CharacterAnimator.SetTrigger(WAITINGTHIEF);
             return;
         }
-        characterAnimator?.SetFloat(BLEND, Host.Random.Next(0, 2));
-        characterAnimator?.SetTrigger(WAITING);
+        CharacterAnimator.SetFloat(BLEND, Host.Random.Next(0, 2));
+        CharacterAnimator.SetTrigger(WAITING);
     }
 
     public void PutHandItemForScanning()
     {
         if (IsRobber)
         {
-            pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+            Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
             return;
         }
-        characterAnimator?.SetFloat(BLEND, 0);
-        characterAnimator?.SetTrigger(SCAN);
+        CharacterAnimator.SetFloat(BLEND, 0);
+        CharacterAnimator.SetTrigger(SCAN);
     }
 
     /// <summary>Animation event: the "scan" gesture lays the held thing on the counter.</summary>
@@ -189,7 +191,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
         Wait_At_Counter_For_UserInput();
         if (currentLevelData.customerMode == CustomerMode.BUYER)
         {
-            pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+            Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
             return;
         }
         scannerParticle?.Play();
@@ -197,30 +199,30 @@ public sealed class CustomerController : BasePawnshopBehaviour
     }
 
     /// <summary>Called when the scanner's beam has died away.</summary>
-    public void OnScanningComplete() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
+    public void OnScanningComplete() => Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_START);
 
     public void ReacOnInput()
     {
-        characterAnimator?.SetFloat(BLEND, Host.Random.Next(0, 3));
+        CharacterAnimator.SetFloat(BLEND, Host.Random.Next(0, 3));
         switch (Answer)
         {
             case CustomerInputType.ACCEPTED when IsRobber:
             case CustomerInputType.CALL_POLICE when IsRobber:
-                pawnshopManager?.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
+                Hub.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
                 break;
             case CustomerInputType.ACCEPTED:
-                characterAnimator?.SetTrigger(ACCEPT);
+                CharacterAnimator.SetTrigger(ACCEPT);
                 ExchangeTableItem();
                 break;
             case CustomerInputType.REJECTED when !IsRobber:
             case CustomerInputType.CALL_POLICE:
-                characterAnimator?.SetTrigger(REJECT);
+                CharacterAnimator.SetTrigger(REJECT);
                 break;
         }
     }
 
     /// <summary>Animation event: the end of the "accept" and "reject" reactions.</summary>
-    public void OnReactComplete() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
+    public void OnReactComplete() => Hub.ChangeGameState(GameState.CUSTOMER_LEAVING_SHOP);
 
     /// <summary>The thing on the counter goes to the till, then the till's thing comes to the customer.</summary>
     public void ExchangeTableItem()
@@ -241,11 +243,11 @@ public sealed class CustomerController : BasePawnshopBehaviour
         switch (currentLevelData.customerType, Answer)
         {
             case (CustomerType.ORDINARY or CustomerType.VIP, _):
-                if (itemPutedOnTable) characterAnimator?.SetTrigger(TAKE);
+                if (itemPutedOnTable) CharacterAnimator.SetTrigger(TAKE);
                 else ChooseAWayToExit();
                 break;
             case (CustomerType.THIEF, CustomerInputType.ACCEPTED or CustomerInputType.REJECTED):
-                characterAnimator?.SetTrigger(TAKE);
+                CharacterAnimator.SetTrigger(TAKE);
                 break;
             case (CustomerType.ROBBER, CustomerInputType.ACCEPTED):
                 ChooseAWayToExit();
@@ -266,16 +268,16 @@ public sealed class CustomerController : BasePawnshopBehaviour
         {
             policeController?.ArrestRobber();
             yield return WAITHALF;
-            characterAnimator?.SetTrigger(REJECT);
+            CharacterAnimator.SetTrigger(REJECT);
             yield return WAITONE;
             TurnRight();
-            characterAnimator?.SetTrigger(POLICE);
+            CharacterAnimator.SetTrigger(POLICE);
         }
         else
         {
             policeController?.ArrestThief();
             TurnRight();
-            characterAnimator?.SetTrigger(POLICE);
+            CharacterAnimator.SetTrigger(POLICE);
             yield return WAITHALF;
         }
         objectInTable?.Destroy();
@@ -298,11 +300,11 @@ public sealed class CustomerController : BasePawnshopBehaviour
         {
             case CustomerInputType.ACCEPTED:
                 TurnLeft();
-                characterAnimator?.SetTrigger(WALK);
+                CharacterAnimator.SetTrigger(WALK);
                 break;
             case CustomerInputType.REJECTED:
                 TurnRight();
-                characterAnimator?.SetTrigger(WALK);
+                CharacterAnimator.SetTrigger(WALK);
                 break;
         }
         var exit = answer == CustomerInputType.ACCEPTED ? acceptPos : rejectPos;
@@ -312,7 +314,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     /// <summary>A shelf sale: a fresh copy of the sold item waits at the till for the exchange.</summary>
     public void SetCashCounterItem(CustomerItem item)
     {
-        var template = pawnshopManager?.itemAssetList.GetItemInfo(item.itemId).customerItemPrefab;
+        var template = Hub.itemAssetList.GetItemInfo(item.itemId).customerItemPrefab;
         if (template is null) return;
         var copy = Host.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         if (copy.GetComponent<CustomerItem>() is { } sold)
@@ -322,7 +324,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
             sold.ShowProperMesh();
             sold.CustomerItemGetsRightPolishedTex();
         }
-        if (customerManager?.dollarRoot is { } root) copy.Transform.Position = root.Position;
+        if (HubCustomers.dollarRoot is { } root) copy.Transform.Position = root.Position;
         objectInCashCounter = copy;
     }
 
@@ -330,7 +332,7 @@ public sealed class CustomerController : BasePawnshopBehaviour
     public void SelectCustomerMesh()
     {
         if (IsRobber || meshes.Count == 0) return;
-        currentSelectedMeshIndex = currentLevelData.customerType == CustomerType.THIEF && pawnshopManager?.pawnshopUIManager is { } ui
+        currentSelectedMeshIndex = currentLevelData.customerType == CustomerType.THIEF && Hub.pawnshopUIManager is { } ui
             ? Math.Clamp(ui.currentThiefLook, 0, meshes.Count - 1)
             : Host.Random.Next(0, meshes.Count);
         for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex);
@@ -343,10 +345,10 @@ public sealed class CustomerController : BasePawnshopBehaviour
         if (boughtFromSeller)
         {
             // The shelf ends the day once it is closed with the new item on it.
-            pawnshopManager?.OpenShelf(ShelfOpeningScenerio.NewItemAddedToShelf, CustomerItemTypes.Antique, customerManager?.customerItem);
+            Hub.OpenShelf(ShelfOpeningScenerio.NewItemAddedToShelf, CustomerItemTypes.Antique, HubCustomers.customerItem);
             return;
         }
-        pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
+        Hub.ChangeGameState(GameState.LEVEL_ENDING);
     }
 
     private SceneObject? MakeHeldItem(Transform hand)

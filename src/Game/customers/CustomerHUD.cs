@@ -49,7 +49,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
     public override void OnCustomerItemDealingEnd()
     {
         HideAll();
-        ShowRating(pawnshopManager?.customerInputType == CustomerInputType.ACCEPTED);
+        ShowRating(Hub.customerInputType == CustomerInputType.ACCEPTED);
     }
 
     public override void OnCustomerLeavingShop() => CustomerHUDState(false);
@@ -83,10 +83,10 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
     private void ShowBuyer()
     {
         var wanted = currentLevelData.buyerItemType;
-        currentBuyValue = shelfController?.pawnShopShelfManager?.GetMaximumValueForRequredItemType(wanted) ?? CustomerManager.DefaultBuyValue;
+        currentBuyValue = HubShelves.pawnShopShelfManager?.GetMaximumValueForRequredItemType(wanted) ?? CustomerManager.DefaultBuyValue;
         SetText(buyValue, "$" + currentBuyValue);
         SetText(buyItemType, wanted.ToString());
-        var pictures = pawnshopManager?.pawnshopUIManager?.buyerItemTypesUI ?? [];
+        var pictures = Hub.UI.buyerItemTypesUI;
         if (ItemImage is not null && (int)wanted < pictures.Length) ItemImage.Texture = pictures[(int)wanted];
         buyPanel?.SetActive(true);
         bonusButton?.SceneObject.SetActive(true);
@@ -106,7 +106,7 @@ public sealed class CustomerHUD : BasePawnshopBehaviour
         if (!watched) return;
         currentBuyValue *= 2;
         SetText(buyValue, "$" + currentBuyValue);
-        customerManager?.SetBuyValue(currentBuyValue);
+        HubCustomers.SetBuyValue(currentBuyValue);
         bonusButton?.SceneObject.SetActive(false);
     }, isRestart: false, isInterstitial: false);
 

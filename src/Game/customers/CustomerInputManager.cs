@@ -101,7 +101,7 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         switch (input)
         {
             case CustomerInputType.CALL_POLICE when currentLevelData.customerType is CustomerType.THIEF or CustomerType.ROBBER:
-                if (QuestCounting.PoliceCall(currentLevelData.customerType) is { } reported) hub.questManager?.QuestCompleted(reported, false);
+                if (QuestCounting.PoliceCall(currentLevelData.customerType) is { } reported) hub.Quests.QuestCompleted(reported, false);
                 hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
                 break;
             case CustomerInputType.REJECTED:
@@ -125,7 +125,7 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
 
     private void BuyFromSeller(PawnshopManager hub)
     {
-        if (customerManager?.GetCustomerItem() is not { } item || accountManager is null) return;
+        if (HubCustomers.GetCustomerItem() is not { } item || accountManager is null) return;
         if (!accountManager.DeductBalance(item.askingValue, true, AccountManager.CURRENCY.DEFAULT)) return;
         var record = new CustomerItemData
         {
@@ -139,6 +139,6 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         hub.SaveGame();
         hub.PurchaseItem(record);
         hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
-        if (QuestCounting.Purchase(currentLevelData.customerType) is { } bought) hub.questManager?.QuestCompleted(bought, false);
+        if (QuestCounting.Purchase(currentLevelData.customerType) is { } bought) hub.Quests.QuestCompleted(bought, false);
     }
 }

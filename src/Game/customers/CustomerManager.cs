@@ -82,7 +82,7 @@ public sealed class CustomerManager : BasePawnshopBehaviour
     {
         base.OnLevelInitializing();
         // The hub has just set the level counter on its record; the prices below are scaled by it.
-        gameplayData = pawnshopManager?.gameplayData ?? gameplayData;
+        gameplayData = Hub.gameplayData;
         isBuyValueSet = false;
         previousObject?.Destroy();
         previousObject = null;
@@ -91,10 +91,10 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         customerHUD?.SetCustomerItem(customerItem);
         currentLevelData.alternativeAmount *= GetLevelMultiplayer();
         ChooseCustomer();
-        pawnshopManager?.ChangeGameState(GameState.LEVEL_STARTING);
+        Hub.ChangeGameState(GameState.LEVEL_STARTING);
     }
 
-    public override void OnLevelStarting() => pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ARRIVING);
+    public override void OnLevelStarting() => Hub.ChangeGameState(GameState.CUSTOMER_ARRIVING);
 
     private void PrepareItem(Template template)
     {
@@ -116,7 +116,7 @@ public sealed class CustomerManager : BasePawnshopBehaviour
         if (customers.Count == 0) return;
         var index = currentLevelData.customerType switch
         {
-            CustomerType.THIEF => Math.Clamp(pawnshopManager?.pawnshopUIManager?.currentThiefIndex ?? 0, 0, customers.Count - 1),
+            CustomerType.THIEF => Math.Clamp(Hub.pawnshopUIManager?.currentThiefIndex ?? 0, 0, customers.Count - 1),
             CustomerType.ROBBER => customers.Count - 1,
             _ => Host.Random.Next(0, Math.Max(1, customers.Count - 1)),
         };

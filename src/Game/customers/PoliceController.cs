@@ -69,7 +69,7 @@ public sealed class PoliceController : BasePawnshopBehaviour
         yield return WAITONE;
 
         Host.Audio.Play(Audio.Sound.Arrest);
-        customerManager?.GetCurrentCustomer()?.ChooseAWayToExit();
+        HubCustomers.GetCurrentCustomer()?.ChooseAWayToExit();
         var exit = rejectPos?.LocalPosition ?? Transform.LocalPosition;
         FaceTowards(exit);
         Transform.TweenMoveLocal(exit, LeadOutSeconds).SetEase(Ease.Linear).OnComplete(() =>

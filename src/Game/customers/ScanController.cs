@@ -21,5 +21,5 @@ public sealed class ScanController : BasePawnshopBehaviour
         base.OnDestroy();
     }
 
-    private void OnParticleSystemStopped() => customerManager?.GetCurrentCustomer()?.OnScanningComplete();
+    private void OnParticleSystemStopped() => HubCustomers.GetCurrentCustomer()?.OnScanningComplete();
 }

@@ -63,7 +63,7 @@ public sealed class CheckShopObjects : BasePawnshopBehaviour
     {
         if (!IsValidIndexForDecorativeItem(index) || index >= Bought.Length) return;
         Bought[index] = bought;
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     private IEnumerator MoveCamaraToAnimateObjects(Action? onCameraTransitionEnd)
@@ -95,8 +95,8 @@ public sealed class CheckShopObjects : BasePawnshopBehaviour
         GamePlatform.Log.Info(EnvironmentLogLines.AnyProductPurchased(anyRevealed));
         if (anyRevealed) yield return Wait.Seconds(t);
 
-        pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(true);
+        Hub.UI.wholeUICanvas?.SetActive(true);
         onCameraTransitionEnd?.Invoke();
-        pawnshopManager?.BlockInput(false);
+        Hub.BlockInput(false);
     }
 }

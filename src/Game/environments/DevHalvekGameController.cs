@@ -35,7 +35,7 @@ public sealed class DevHalvekGameController : BasePawnshopBehaviour
     public override void OnLevelInitializing()
     {
         base.OnLevelInitializing();
-        if (IsAnyEnvironmentCanBePurchasedUsingCoin()) pawnshopManager?.pawnshopUIManager?.redDotForShopButton?.SetActive(true);
+        if (IsAnyEnvironmentCanBePurchasedUsingCoin()) Hub.UI.redDotForShopButton?.SetActive(true);
     }
 
     public bool IsAnyEnvironmentCanBePurchasedUsingCoin()

@@ -57,14 +57,14 @@ public sealed class EnvironmentManager : BasePawnshopBehaviour
     {
         if (!IsValidIndexForEnvironment(index)) return;
         Data.environments[index].isEnvironmentPurchased = true;
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     public void ResetPurchaseOfEnvironment(int index)
     {
         if (!IsValidIndexForEnvironment(index)) return;
         Data.environments[index].isEnvironmentPurchased = false;
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     public void SetNewEnvironment(int t_EnviromentIndex, bool t_IgnoreIfPurchased)
@@ -74,7 +74,7 @@ public sealed class EnvironmentManager : BasePawnshopBehaviour
         if (!valid || (!t_IgnoreIfPurchased && !IsEnvironmentPurchased(t_EnviromentIndex))) return;
 
         Data.indexForSelectedEnvironment = t_EnviromentIndex;
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
         ScreenPcPositioningInDiffEnvs.instance?.ScreenRightPositioning(t_EnviromentIndex);
         for (var i = 0; i < environmentSets.Count; i++)
         {

@@ -24,7 +24,7 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
         if (openingButtonForShopUpgrade is not null) openingButtonForShopUpgrade.OnClick += () =>
         {
             ShowShopForEnvironmentPurchase();
-            pawnshopManager?.BlockInput(true);
+            Hub.BlockInput(true);
         };
         if (closingButtonForShopUpgrade is not null) closingButtonForShopUpgrade.OnClick += HideShopOfEnvironmentPurchase;
         environmentManager.SetNewEnvironment(environmentManager.GetCurrentIndexForEnvironment(), false);
@@ -41,14 +41,14 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
         // The interior may have changed since the panel was last open.
         MarkCurrentRow();
         environmentPurchasePanelsContainer?.SetActive(true);
-        pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(false);
+        Hub.UI.wholeUICanvas?.SetActive(false);
     }
 
     public void HideShopOfEnvironmentPurchase()
     {
         environmentPurchasePanelsContainer?.SetActive(false);
-        pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(true);
-        pawnshopManager?.BlockInput(false);
+        Hub.UI.wholeUICanvas?.SetActive(true);
+        Hub.BlockInput(false);
     }
 
     public void UpdateShopUI(int environmentIndex)
@@ -77,7 +77,7 @@ public sealed class EnvironmentPurchasePanelManager : BasePawnshopBehaviour
             SwitchEnvironment(index);
             return;
         }
-        if (accountManager?.DeductBalance(value, true, AccountManager.CURRENCY.DEFAULT) != true) return;
+        if (HubAccount.DeductBalance(value, true, AccountManager.CURRENCY.DEFAULT) != true) return;
         manager.PurchaseEnvironment(index);
         Host.Audio.Play(Audio.Sound.InteriorReveal);
         UpdateShopUI(index);

@@ -66,7 +66,7 @@ public sealed class ShopUpgradePanel : BasePawnshopBehaviour
         {
             if (rewarded)
             {
-                accountManager?.AddBalance(FREE_COIN_AMOUNT, false, AccountManager.CURRENCY.DEFAULT);
+                HubAccount.AddBalance(FREE_COIN_AMOUNT, false, AccountManager.CURRENCY.DEFAULT);
                 freeCoinPanel?.SetActive(false);
             }
             aButtonAlreadyPressed = false;

@@ -23,14 +23,14 @@ public sealed class ShopUpgradePanelManager : BasePawnshopBehaviour
         if (openingButtonForShopUpgrade is not null) openingButtonForShopUpgrade.OnClick += () =>
         {
             ShowShopForDecorativeItem();
-            pawnshopManager?.BlockInput(true);
+            Hub.BlockInput(true);
         };
         if (closingButtonForShopUpgrade is not null) closingButtonForShopUpgrade.OnClick += () => CloseShopForDecorativeItem();
     }
 
     public void ShowShopForDecorativeItem()
     {
-        pawnshopManager?.pawnshopUIManager?.wholeUICanvas?.SetActive(false);
+        Hub.UI.wholeUICanvas?.SetActive(false);
         shopUpgradePanelsContainer?.SetActive(true);
         if (m_EnvironmentManagerReference is not { } manager) return;
         var current = manager.GetCurrentIndexForEnvironment();
@@ -56,7 +56,7 @@ public sealed class ShopUpgradePanelManager : BasePawnshopBehaviour
     public void FreeCoinRV(SceneObject go) => AdvertisementWrapper.AdIteration(RVPlacement.ShopUpgrade, rewarded =>
     {
         if (!rewarded) return;
-        accountManager?.AddBalance(ConstantManager.SHOP_UPGRADE_RV_AMOUNT, false, AccountManager.CURRENCY.DEFAULT);
+        HubAccount.AddBalance(ConstantManager.SHOP_UPGRADE_RV_AMOUNT, false, AccountManager.CURRENCY.DEFAULT);
         go.SetActive(false);
     }, isRestart: false, isInterstitial: false);
 }

@@ -11,13 +11,13 @@ public sealed class BreakItemDevKey : BasePawnshopBehaviour
 {
     protected override void OnUpdate()
     {
-        if (!Input.IsKeyDown(Key.B) || shelfController?.pawnShopShelfManager is not { lastClickedItemSlotIndex: >= 0 } shelves) return;
+        if (!Input.IsKeyDown(Key.B) || HubShelves.pawnShopShelfManager is not { lastClickedItemSlotIndex: >= 0 } shelves) return;
         if (shelves.DataFeedbackOnItemClickOnShelf() is not { itemStructure: ItemStructure.NotBroken } item) return;
         item.itemStructure = ItemStructure.Broken;
         var records = gameplayData.shelfData.customerItemDatas;
         if (shelves.lastClickedItemSlotIndex < records.Count) records[shelves.lastClickedItemSlotIndex].itemStructure = ItemStructure.Broken;
-        item.ShowProperMesh(pawnshopManager?.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
-        pawnshopManager?.ItemSelect(item);
-        pawnshopManager?.SaveGame();
+        item.ShowProperMesh(Hub.Switches.IsFixingEnabled);
+        Hub.ItemSelect(item);
+        Hub.SaveGame();
     }
 }

@@ -36,7 +36,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
     public int itemFixed;
     [Optional] public RotateFixingItem? tutorialHandHodler;
 
-    private PawnShopShelfManager? Shelves => shelfController?.pawnShopShelfManager;
+    private PawnShopShelfManager? Shelves => HubShelves.pawnShopShelfManager;
 
     protected override void OnStart()
     {
@@ -138,7 +138,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
             records[slot].itemCondition = ItemCondition.Polished;
             records[slot].estimatedPrice = item.estimatedValue;
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
 
         root.GetChild(0).SceneObject.SetActive(true);
         var broken = root.GetChild(1);
@@ -163,7 +163,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
         var f = min + (polishingValue.polishingValueMax - min) * GamePlatform.Host.Random.NextSingle();
         item.polishValueIncreaseFraction = f;
         item.estimatedValue += (int)(f * item.estimatedValue);
-        pawnshopManager?.FixingDone((int)(f * 100f));
+        Hub.FixingDone((int)(f * 100f));
     }
 
     private static void SwitchTurning(Transform broken, Transform zones, bool on)

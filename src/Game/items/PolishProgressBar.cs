@@ -10,6 +10,6 @@ public sealed class PolishProgressBar : BasePawnshopBehaviour
 
     protected override void OnUpdate()
     {
-        if (fill is not null && shelfController?.pawnShopShelfManager?.polishSystemNew is { } polish) fill.FillAmount = polish.Progress;
+        if (fill is not null && HubShelves.pawnShopShelfManager?.polishSystemNew is { } polish) fill.FillAmount = polish.Progress;
     }
 }

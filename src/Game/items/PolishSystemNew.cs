@@ -136,8 +136,8 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         var f = min + (polishingValue.polishingValueMax - min) * GamePlatform.Host.Random.NextSingle();
         item.polishValueIncreaseFraction = f;
         item.estimatedValue += (int)(f * item.estimatedValue);
-        pawnshopManager?.SaveGame();
-        pawnshopManager?.PolishDone((int)(f * 100f));
+        Hub.SaveGame();
+        Hub.PolishDone((int)(f * 100f));
     }
 
     public void PolishingClose()
@@ -172,7 +172,7 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
             records[slot].estimatedPrice = item.estimatedValue;
         }
         currentPolishingCustomerItem = null;
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
         pawnShopShelfManager?.OpenAndDisplayShelves();
     }
 

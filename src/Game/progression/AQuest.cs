@@ -32,9 +32,9 @@ public sealed class AQuest : BasePawnshopBehaviour
         nextRvObj?.SetActive(questStatus == QuestStatus.REWARD_TAKEN);
     }
 
-    public void OnCollectButtonPress() => pawnshopManager?.questManager?.OnCellCollectButtonPress(this);
+    public void OnCollectButtonPress() => Hub.Quests.OnCellCollectButtonPress(this);
 
-    public void OnNextRVButtonPress() => pawnshopManager?.questManager?.OnCellNextRVButtonPress(this);
+    public void OnNextRVButtonPress() => Hub.Quests.OnCellNextRVButtonPress(this);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

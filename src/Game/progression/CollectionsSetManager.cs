@@ -63,7 +63,7 @@ public sealed class CollectionsSetManager : BasePawnshopBehaviour
 
     public void OpenCollectionSetPanel()
     {
-        pawnshopManager?.BlockInput(true);
+        Hub.BlockInput(true);
         UpdateUI();
         redDot?.SetActive(false);
         collectionPanel?.SetActive(true);
@@ -73,7 +73,7 @@ public sealed class CollectionsSetManager : BasePawnshopBehaviour
     public void OnCloseCollectionSetPanel()
     {
         collectionPanel?.SetActive(false);
-        pawnshopManager?.BlockInput(false);
+        Hub.BlockInput(false);
     }
 
     public void UpdateUI()
@@ -89,8 +89,8 @@ public sealed class CollectionsSetManager : BasePawnshopBehaviour
     public void OnSellASet(CollectionSetCellAsset asset)
     {
         Host.Audio.Play(Audio.Sound.SetSold);
-        accountManager?.AddBalance(CollectionsSetCell.PriceOf(asset), true, AccountManager.CURRENCY.DEFAULT);
-        shelfController?.pawnShopShelfManager?.RemoveACollectionSetFromShelf(asset.itemType, asset.totalItemsNeeded);
+        HubAccount.AddBalance(CollectionsSetCell.PriceOf(asset), true, AccountManager.CURRENCY.DEFAULT);
+        HubShelves.pawnShopShelfManager?.RemoveACollectionSetFromShelf(asset.itemType, asset.totalItemsNeeded);
         UpdateUI();
     }
 

@@ -61,7 +61,7 @@ public sealed class LeaderboardManager : BasePawnshopBehaviour
     /// <summary>Places the player's worth in the ranking and opens the list.</summary>
     public void ShowLeaderboard()
     {
-        if (pawnshopManager?.abTestingControllerForDevHalvek?.IsFortuneListEnabled == true || dummyPlayerScores.Count == 0) return;
+        if (Hub.Switches.IsFortuneListEnabled || dummyPlayerScores.Count == 0) return;
         var worth = PlayerWorth.Of(pawnshopManager);
         var rose = Preferences.GetInt(PlayerRankKey, ConstantManager.DEFAULT_PLAYER_RANK) < worth;
         upArrow?.SetActive(rose);
@@ -87,13 +87,13 @@ public sealed class LeaderboardManager : BasePawnshopBehaviour
         viewObj?.SetActive(true);
         UpdateRankvalue();
         ScrollToPlayer();
-        pawnshopManager?.BlockInput(true);
+        Hub.BlockInput(true);
     }
 
     public void CloseLeaderboard()
     {
         viewObj?.SetActive(false);
-        pawnshopManager?.BlockInput(false);
+        Hub.BlockInput(false);
     }
 
     /// <summary>The rank of the first row the player's worth reaches, or the default rank below them all.</summary>

@@ -59,7 +59,7 @@ public sealed class QuestManager : BasePawnshopBehaviour
             quest.questStatus = QuestStatus.COMPLETED;
             Host.Audio.Play(Audio.Sound.QuestComplete);
             redDot?.SetActive(true);
-            pawnshopManager?.pawnshopUIManager?.ShowThisTextOnScreen(ConstantManager.QUEST_COMPLETED);
+            Hub.UI.ShowThisTextOnScreen(ConstantManager.QUEST_COMPLETED);
             quest.questInfo = CompletedText;
         }
         SaveQuest();
@@ -68,7 +68,7 @@ public sealed class QuestManager : BasePawnshopBehaviour
 
     public void OnQuestOpenButtonPressed()
     {
-        pawnshopManager?.BlockInput(true);
+        Hub.BlockInput(true);
         var drawn = Preferences.HasKey(questInitializDay) ? QuestCalendar.Read(Preferences.GetString(questInitializDay)) : QuestCalendar.Now;
         // A stamp that is no date, or a date after today (the clock was set back), would hold the set for ever.
         if (drawn is not { } at || QuestCalendar.Now.Date != at.Date) NewDayQuest();
@@ -81,13 +81,13 @@ public sealed class QuestManager : BasePawnshopBehaviour
     public void OnQuestCloseButtonPressed()
     {
         questPopup?.SetActive(false);
-        pawnshopManager?.BlockInput(false);
+        Hub.BlockInput(false);
     }
 
     public void OnCellCollectButtonPress(AQuest cell)
     {
         if (todaysQuests is null || !todaysQuests.TryGetValue(cell.groupName, out var quest) || quest.questStatus != QuestStatus.COMPLETED) return;
-        accountManager?.AddBalance(quest.questRewardAmount, true, AccountManager.CURRENCY.DEFAULT);
+        HubAccount.AddBalance(quest.questRewardAmount, true, AccountManager.CURRENCY.DEFAULT);
         quest.questStatus = QuestStatus.REWARD_TAKEN;
         SaveQuest();
         FillData_To_QuestUI();
@@ -186,6 +186,6 @@ public sealed class QuestManager : BasePawnshopBehaviour
     private IEnumerator BlockInputNextFrame()
     {
         yield return null;
-        pawnshopManager?.BlockInput(true);
+        Hub.BlockInput(true);
     }
 }

@@ -129,7 +129,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             waiting.ExtractData(item);
             slots.AddWaiting(waiting);
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     public void RemoveAnItemFromShelf(int slot)
@@ -167,7 +167,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
             DisableHighlightAllSlotsOnShelf();
             EnablingAllItemSlotButtonsAndItems();
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     /// <summary>Moves a waiting item onto the next free slot, quietly: no selection, slide, animation or save.</summary>
@@ -183,7 +183,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         CreateShelfUnit(ShelfData.shelfCount - 1);
         MoveWaitingItemsUp(AddAnItemToShelf);
         DisableHighlightAllSlotsOnShelf();
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     public void HighlightClickedSlotOnShelf(int slot)
@@ -191,7 +191,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         DisableHighlightAllSlotsOnShelf();
         if (slot >= 0) itemStorageHolders[slot].HighlightIt();
         lastClickedItemSlotIndex = slot;
-        if (slot >= 0) pawnshopManager?.ItemSelect(customerItemAllDataLoaded[slot]);
+        if (slot >= 0) Hub.ItemSelect(customerItemAllDataLoaded[slot]);
         if (slot >= 0 && SearchOpening) searchedItemFoundCurrent = itemStorageHolders[slot].serachedAndFoundIndex + 1;
         SearchedHeaderUiTextUpdate();
     }
@@ -200,7 +200,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     {
         foreach (var holder in itemStorageHolders) holder.DisableHighlight();
         lastClickedItemSlotIndex = -1;
-        pawnshopManager?.ItemDeselect();
+        Hub.ItemDeselect();
     }
 
     public void SearchAndEnableItemSlotsOfRequiredType(CustomerItemTypes type)
@@ -386,7 +386,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
 
     /// <summary>The copy of the sold item waiting at the buyer's till, once the sale has handed it over.</summary>
     private SceneObject? BuyersItem() =>
-        customerManager?.GetCurrentCustomer()?.objectInCashCounter is { } till && till.GetComponent<CustomerItem>() is not null ? till : null;
+        HubCustomers.GetCurrentCustomer()?.objectInCashCounter is { } till && till.GetComponent<CustomerItem>() is not null ? till : null;
 
     private void ShowShelfCamera()
     {
@@ -443,7 +443,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
     /// </summary>
     private void DropRecordsOutsideTheCatalogue()
     {
-        if (pawnshopManager?.itemAssetList is not { } catalogue) return;
+        if (Hub.itemAssetList is not { } catalogue) return;
         var records = ShelfData.customerItemDatas;
         for (var k = 0; k < records.Count;)
         {
@@ -459,7 +459,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
     }
 
-    private Template? ShelfTemplate(int itemId) => pawnshopManager?.itemAssetList.GetItemInfo(itemId).customerItemPrefab;
+    private Template? ShelfTemplate(int itemId) => Hub.itemAssetList.GetItemInfo(itemId).customerItemPrefab;
 
     /// <summary>Builds a shelved copy of an item from its catalogue template, standing in the given slot.</summary>
     private CustomerItem? CreateItemObject(CustomerItem source, ItemStorageHolder slot, bool freshMaterial)
@@ -484,7 +484,7 @@ public sealed class PawnShopShelfManager : BasePawnshopBehaviour
         }
         copy.CustomerItemGetsRightPolishedTex();
         copy.ChangeTransformProperty(CustomerItemOrintation.DeskOrShelf);
-        copy.ShowProperMesh(pawnshopManager?.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
+        copy.ShowProperMesh(Hub.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true);
         obj.Transform.LocalScale = new Vector3(DisplayScale(obj));
         return copy;
     }

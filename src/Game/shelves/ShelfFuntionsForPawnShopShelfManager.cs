@@ -20,6 +20,9 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
     /// <summary>Development builds only: K buys the next catalogue item onto the shelves, L logs whether one fits.</summary>
     public bool devKeys;
 
+    // The shelf room's builder always links its shelf manager.
+    private PawnShopShelfManager ShelfManager => pawnShopShelfManager ?? throw UnwiredReferenceException.For(this, nameof(pawnShopShelfManager));
+
     public override void Register()
     {
         if (hasRegistered) return;
@@ -85,31 +88,31 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
         }
         GamePlatform.Log.Info(ShelfLogLines.ShelfClosed(currentShelfOpeningScenerio));
         if (currentShelfOpeningScenerio == ShelfOpeningScenerio.NewItemAddedToShelf)
-            pawnshopManager?.ChangeGameState(GameState.LEVEL_ENDING);
+            Hub.ChangeGameState(GameState.LEVEL_ENDING);
     }
 
     public void AddItem()
     {
-        if (customerItemToAdd is not null) pawnShopShelfManager?.AddAnItemToShelf(customerItemToAdd);
+        if (customerItemToAdd is not null) ShelfManager.AddAnItemToShelf(customerItemToAdd);
     }
 
     public void RemoveItemForBuyer()
     {
         if (pawnShopShelfManager is null) return;
-        pawnShopShelfManager.RemoveAnItemFromShelf(pawnShopShelfManager.lastClickedItemSlotIndex);
+        pawnShopShelfManager.RemoveAnItemFromShelf(ShelfManager.lastClickedItemSlotIndex);
         if (pawnshopManager is null) return;
         pawnshopManager.customerInputType = CustomerInputType.ACCEPTED;
         pawnshopManager.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
     }
 
     public void RemoveItemOnQuickSell() =>
-        pawnShopShelfManager?.RemoveAnItemFromShelf(pawnShopShelfManager.lastClickedItemSlotIndex);
+        ShelfManager.RemoveAnItemFromShelf(ShelfManager.lastClickedItemSlotIndex);
 
-    public void BuyNewShelf() => pawnShopShelfManager?.BuyNewShelf();
+    public void BuyNewShelf() => ShelfManager.BuyNewShelf();
 
-    public void NextItem() => pawnShopShelfManager?.SelectNextSlotOfSearchedItemSlots();
+    public void NextItem() => ShelfManager.SelectNextSlotOfSearchedItemSlots();
 
-    public void PreviousItem() => pawnShopShelfManager?.SelectPreviousSlotOfSearchedItemSlots();
+    public void PreviousItem() => ShelfManager.SelectPreviousSlotOfSearchedItemSlots();
 
     public void PolishItem()
     {
@@ -120,7 +123,7 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
 
     public void GetDataOfClickedItem()
     {
-        if (pawnShopShelfManager?.DataFeedbackOnItemClickOnShelf() is not { } item) return;
+        if (ShelfManager.DataFeedbackOnItemClickOnShelf() is not { } item) return;
         string[] values = [item.title, $"{item.askingValue}", $"{item.estimatedValue}", $"{item.polishedFraction}", $"{item.itemType}"];
         for (var i = 0; i < values.Length && i < clickedItemDataTexts.Length; i++)
             if (clickedItemDataTexts[i] is { } label) label.Text = values[i];
@@ -144,5 +147,5 @@ public sealed class ShelfFuntionsForPawnShopShelfManager : BasePawnshopBehaviour
     }
 
     /// <summary>The polishing screen's done button: the item goes back to its shelf.</summary>
-    public void PolishSystemClose() => pawnShopShelfManager?.polishSystemNew?.PolishingClose();
+    public void PolishSystemClose() => ShelfManager.polishSystemNew?.PolishingClose();
 }

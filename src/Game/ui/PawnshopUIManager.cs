@@ -138,7 +138,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         switch (currentLevelData.customerType)
         {
             case CustomerType.ORDINARY or CustomerType.THIEF:
-                pawnshopManager?.ChangeGameState(GameState.CUSTOMER_ITEM_SCANNING);
+                Hub.ChangeGameState(GameState.CUSTOMER_ITEM_SCANNING);
                 break;
             case CustomerType.VIP:
                 vipBoard?.SetActive(true);
@@ -169,7 +169,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     {
         if (currentLevelData.customerType == CustomerType.THIEF)
         {
-            if (pawnshopManager?.customerInputType == CustomerInputType.CALL_POLICE) ShowThiefReward();
+            if (Hub.customerInputType == CustomerInputType.CALL_POLICE) ShowThiefReward();
             else CheckEndOfTheday();
             UpdateThiefTopUI();
         }
@@ -216,7 +216,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
 
     public void StartGameThrowButton()
     {
-        pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+        Hub.ChangeGameState(GameState.LEVEL_INITIALIZING);
         SetMasterTitleForABTest();
         flyingRVScript?.StartNewCoolDown();
         BannerAdController.Active(true);
@@ -225,15 +225,15 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>The rank title takes the day label's place unless the switchboard asks for the day label.</summary>
     public void SetMasterTitleForABTest()
     {
-        var dayLabel = pawnshopManager?.abTestingControllerForDevHalvek?.IsMasterTitleEnabled == true;
+        var dayLabel = Hub.Switches.IsMasterTitleEnabled;
         masterRank?.SetActive(!dayLabel);
         dayText?.SceneObject.SetActive(dayLabel);
-        if (!dayLabel) pawnshopManager?.playerRankManager?.Initialize();
+        if (!dayLabel) Hub.playerRankManager?.Initialize();
     }
 
-    public void OnShelfUIButtonPress() => pawnshopManager?.OpenShelf(ShelfOpeningScenerio.IdleShelfOpening, CustomerItemTypes.Antique, null);
+    public void OnShelfUIButtonPress() => Hub.OpenShelf(ShelfOpeningScenerio.IdleShelfOpening, CustomerItemTypes.Antique, null);
 
-    public void OnShelfCloseUIButtonPress() => pawnshopManager?.CloseShelf();
+    public void OnShelfCloseUIButtonPress() => Hub.CloseShelf();
 
     public void OnReviewGameYesButtonPressed()
     {
@@ -254,16 +254,16 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         dayEndReoprt?.SetActive(false);
         gameplayData.dayendProfit.earning = 0;
         gameplayData.dayendProfit.expense = 0;
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
         AdvertisementWrapper.AdIteration(shown => GamePlatform.Log.Info(AdLogLines.InterstitialAnswer(shown)), isRestart: false, isInterstitial: true);
         redDotForDecorButton?.SetActive(true);
-        pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+        Hub.ChangeGameState(GameState.LEVEL_INITIALIZING);
     }
 
     /// <summary>A report bonus: the day goes on whether or not the video was watched.</summary>
     public void OnDayEndRVButtonPress(int amount) => AdvertisementWrapper.AdIteration(RVPlacement.Vip, watched =>
     {
-        if (watched) accountManager?.AddBalance(amount == TripleProfit ? 3 * profit : amount, true, AccountManager.CURRENCY.DEFAULT);
+        if (watched) HubAccount.AddBalance(amount == TripleProfit ? 3 * profit : amount, true, AccountManager.CURRENCY.DEFAULT);
         OnDayEndNoThanksButtonPress();
     }, isRestart: false, isInterstitial: false);
 
@@ -271,7 +271,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public void GetFreeMoeny(SceneObject obj) => AdvertisementWrapper.AdIteration(RVPlacement.FreeMoney, watched =>
     {
         if (!watched) return;
-        accountManager?.AddBalance(ConstantManager.FREE_MONEY_RV_AMOUNT, true, AccountManager.CURRENCY.DEFAULT);
+        HubAccount.AddBalance(ConstantManager.FREE_MONEY_RV_AMOUNT, true, AccountManager.CURRENCY.DEFAULT);
         ShowThisTextOnScreen("$" + ConstantManager.FREE_MONEY_RV_AMOUNT);
         obj.SetActive(false);
         StartRoutine(ActiveFreeMoneyButton(obj));
@@ -287,7 +287,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public void OnRobberGivingMoney()
     {
         // A refused payment shows the account's message; the board stays, so the police can still be called.
-        if (accountManager?.DeductBalance(currentLevelData.alternativeAmount, false, AccountManager.CURRENCY.DEFAULT) != true) return;
+        if (HubAccount.DeductBalance(currentLevelData.alternativeAmount, false, AccountManager.CURRENCY.DEFAULT) != true) return;
         robberBoard?.SetActive(false);
         EndDeal(CustomerInputType.ACCEPTED);
     }
@@ -298,7 +298,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         if (!earned) return;
         robberBoard?.SetActive(false);
         EndDeal(CustomerInputType.CALL_POLICE);
-        pawnshopManager?.questManager?.QuestCompleted(QuestType.CopsOnRobber, false);
+        Hub.Quests.QuestCompleted(QuestType.CopsOnRobber, false);
     }, isRestart: false, isInterstitial: false);
 
     public void OnRewardedBoardCollectButtonPress() => TakeThiefReward(ThiefReward);
@@ -360,13 +360,13 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>At the end of a level: the next level, or the day-end report when the day is over.</summary>
     public void CheckEndOfTheday()
     {
-        if (!EndOfTheDay()) pawnshopManager?.ChangeGameState(GameState.LEVEL_INITIALIZING);
+        if (!EndOfTheDay()) Hub.ChangeGameState(GameState.LEVEL_INITIALIZING);
         else ShowDayEndReport();
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }
 
     // Robber levels still to come in this cycle do not count towards the days.
-    private int DayLevelIndex => gameplayData.currentLevelNo - (pawnshopManager?.NumberOfRobberInPreviousLevel ?? 0);
+    private int DayLevelIndex => gameplayData.currentLevelNo - Hub.NumberOfRobberInPreviousLevel;
 
     private float DayProgress()
     {
@@ -375,7 +375,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     }
 
     // The switchboard answers the same every time; without one the game shows the report it ships with.
-    private bool NewDailyReportEnabled => pawnshopManager?.abTestingControllerForDevHalvek?.IsNewDailyReportEnabled ?? true;
+    private bool NewDailyReportEnabled => Hub.Switches.IsNewDailyReportEnabled;
 
     private void ShowThiefReward()
     {
@@ -396,7 +396,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
             board.RewardCollect();
         }
         else rewardedCenterBoard?.SetActive(false);
-        accountManager?.AddBalance(amount, true, AccountManager.CURRENCY.DEFAULT);
+        HubAccount.AddBalance(amount, true, AccountManager.CURRENCY.DEFAULT);
         CheckEndOfTheday();
     }
 
@@ -424,7 +424,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         day.earning = 0;
         day.expense = 0;
         SetText(storageText, MoneyText.Plain(PlayerWorth.StoredValue(pawnshopManager)));
-        if (pawnshopManager?.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
+        if (Hub.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
         GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, PlayerWorth.Of(pawnshopManager));
         clam300Button?.SetActive(profit < BonusThreshold);
         clamX3Button?.SetActive(profit >= BonusThreshold);

@@ -70,13 +70,13 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     private CustomerItem? currenSelectedItem;
     private SellType currentSellType;
 
-    private PawnShopShelfManager? Shelves => shelfController?.pawnShopShelfManager;
+    private PawnShopShelfManager? Shelves => HubShelves.pawnShopShelfManager;
 
     private bool BuyerSearch => shelfController?.currentShelfOpeningScenerio == ShelfOpeningScenerio.SearchForATypeOfItemInShelf;
 
-    private int BuyerPrice => customerManager?.GetBuyValue() ?? CustomerManager.DefaultBuyValue;
+    private int BuyerPrice => HubCustomers.GetBuyValue();
 
-    private bool FixingEnabled => pawnshopManager?.abTestingControllerForDevHalvek?.IsFixingEnabled ?? true;
+    private bool FixingEnabled => Hub.Switches.IsFixingEnabled;
 
     protected override void OnCreate()
     {
@@ -159,7 +159,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         SetText(polishDonePercetageAmountText, Digits(percent) + "%");
         if (percent >= CELEBRATED_POLISH)
             foreach (var effect in polishDoneParticles) effect.Play();
-        pawnshopManager?.questManager?.QuestCompleted(QuestType.Polish, false);
+        Hub.Quests.QuestCompleted(QuestType.Polish, false);
     }
 
     public void OnSellButtonPressed()
@@ -183,33 +183,33 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     {
         if (currentSellType == SellType.BUYER_SELL)
         {
-            if (currenSelectedItem is { } item) customerManager?.GetCurrentCustomer()?.SetCashCounterItem(item);
-            shelfController?.RemoveItemForBuyer();
-            pawnshopManager?.CloseShelf();
-            pawnshopManager?.questManager?.QuestCompleted(QuestType.Sell, false);
+            if (currenSelectedItem is { } item) HubCustomers.GetCurrentCustomer()?.SetCashCounterItem(item);
+            HubShelves.RemoveItemForBuyer();
+            Hub.CloseShelf();
+            Hub.Quests.QuestCompleted(QuestType.Sell, false);
         }
         else
         {
-            shelfController?.RemoveItemOnQuickSell();
-            pawnshopManager?.questManager?.QuestCompleted(QuestType.QuickSell, false);
+            HubShelves.RemoveItemOnQuickSell();
+            Hub.Quests.QuestCompleted(QuestType.QuickSell, false);
         }
         // The price on the board is the one the player agreed to.
         var price = int.Parse(currentSellValueText?.Text ?? "0", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        accountManager?.AddBalance(price, true, AccountManager.CURRENCY.DEFAULT);
-        pawnshopManager?.SaveGame();
+        HubAccount.AddBalance(price, true, AccountManager.CURRENCY.DEFAULT);
+        Hub.SaveGame();
     }
 
     public void OnShelfPurchaseByMoney()
     {
-        if (accountManager?.DeductBalance(SHELF_PRICE, true, AccountManager.CURRENCY.DEFAULT) != true) return;
-        shelfController?.BuyNewShelf();
+        if (HubAccount.DeductBalance(SHELF_PRICE, true, AccountManager.CURRENCY.DEFAULT) != true) return;
+        HubShelves.BuyNewShelf();
         OnShelfPurchasePanelClose();
     }
 
     public void OnShelfPurchaseByRV() => AdvertisementWrapper.AdIteration(RVPlacement.Robber, earned =>
     {
         if (!earned) return;
-        shelfController?.BuyNewShelf();
+        HubShelves.BuyNewShelf();
         OnShelfPurchasePanelClose();
     }, isRestart: false, isInterstitial: false);
 
@@ -231,23 +231,23 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
             records[slot].estimatedPrice = item.estimatedValue;
             records[slot].itemCondition = item.itemCond;
         }
-        pawnshopManager?.SaveGame();
+        Hub.SaveGame();
     }, isRestart: false, isInterstitial: false);
 
     public void OnPolishButtonPress()
     {
         Hide(polishCompletePanel, shelfPanel, shelfPurchasePopupPanel, sellingUIPanel);
         Show(polishIncompletePanel, polishUIPanel);
-        shelfController?.PolishItem();
+        HubShelves.PolishItem();
     }
 
-    public void OnPolishDoneButtonPressed() => shelfController?.PolishSystemClose();
+    public void OnPolishDoneButtonPressed() => HubShelves.PolishSystemClose();
 
     public void OnFixButtonPress()
     {
         Hide(fixCompletePanel, shelfPanel, shelfPurchasePopupPanel, sellingUIPanel);
         Show(fixIncompletePanel, fixingUIPanel);
-        if (currenSelectedItem is { } item) pawnshopManager?.fixingManager?.InitializeFixing(item);
+        if (currenSelectedItem is { } item) Hub.Fixing.InitializeFixing(item);
     }
 
     public override void OnFixingDone(int percent)
@@ -263,18 +263,18 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
     {
         // The repair overlay goes with the result; the reopened shelves bring their own panel back.
         Hide(fixCompletePanel, fixingUIPanel);
-        pawnshopManager?.fixingManager?.FixingSystemClose();
+        Hub.Fixing.FixingSystemClose();
     }
 
     public void OnShelfNextQueryButtonPressed()
     {
-        shelfController?.NextItem();
+        HubShelves.NextItem();
         StartRoutine(RefreshHeaderNextFrame());
     }
 
     public void OnShelfPreviousQueryButtonPressed()
     {
-        shelfController?.PreviousItem();
+        HubShelves.PreviousItem();
         StartRoutine(RefreshHeaderNextFrame());
     }
 
