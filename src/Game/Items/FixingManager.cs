@@ -159,11 +159,7 @@ public sealed class FixingManager : BasePawnshopBehaviour
         if (currentPolishingCustomerItem is not { } item) return;
         item.itemCond = ItemCondition.Polished;
         item.itemStructure = ItemStructure.NotBroken;
-        var min = polishingValue.polishingValueMin;
-        var f = min + (polishingValue.polishingValueMax - min) * GamePlatform.Host.Random.NextSingle();
-        item.polishValueIncreaseFraction = f;
-        item.estimatedValue += (int)(f * item.estimatedValue);
-        Hub.FixingDone((int)(f * 100f));
+        Hub.FixingDone(polishingValue.Raise(item));
     }
 
     private static void SwitchTurning(Transform broken, Transform zones, bool on)

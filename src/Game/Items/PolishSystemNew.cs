@@ -132,12 +132,9 @@ public sealed class PolishSystemNew : BasePawnshopBehaviour
         if (currentPolishingCustomerItem is not { } item) return;
         item.polishedFraction = 1f;
         item.itemCond = ItemCondition.Polished;
-        var min = polishingValue.polishingValueMin;
-        var f = min + (polishingValue.polishingValueMax - min) * GamePlatform.Host.Random.NextSingle();
-        item.polishValueIncreaseFraction = f;
-        item.estimatedValue += (int)(f * item.estimatedValue);
+        var percent = polishingValue.Raise(item);
         Hub.SaveGame();
-        Hub.PolishDone((int)(f * 100f));
+        Hub.PolishDone(percent);
     }
 
     public void PolishingClose()
