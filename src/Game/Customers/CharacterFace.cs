@@ -85,7 +85,7 @@ public sealed class CharacterFace
         if (look.Glasses) BuildGlasses(features);
 
         var face = new CharacterFace(pupilLeft, pupilRight, lidLeft, lidRight, browLeft, browRight, cornerLeft, cornerRight, mouthOpen);
-        face.Apply(default);
+        face.Write(default);
         return face;
     }
 
@@ -117,7 +117,13 @@ public sealed class CharacterFace
         Part(parent, name, Mesh.Box, material, (from + to) / 2f, new Vector3(0.01f, 0.01f, along.Length()), new Vector3(0, yaw, 0));
     }
 
+    /// <summary>Poses the face; most frames a face holds still between blinks, so an unchanged pose is left as it is.</summary>
     public void Apply(FacePose pose)
+    {
+        if (pose != Pose) Write(pose);
+    }
+
+    private void Write(FacePose pose)
     {
         Pose = pose;
         var glance = new Vector3(Math.Clamp(pose.Glance, -1f, 1f) * GlanceReach, 0, 0);

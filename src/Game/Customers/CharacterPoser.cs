@@ -44,8 +44,9 @@ public sealed class CharacterPoser : Component
         var state = animator?.CurrentState;
         _faceClock += dt;
         _lastReaction = CharacterMoods.Remember(state, _lastReaction);
-        foreach (var rig in rigs.Where(r => r.Look.ActiveInHierarchy))
+        foreach (var rig in rigs)
         {
+            if (!rig.Look.ActiveInHierarchy) continue;
             Apply(rig, CurrentPose);
             CurrentMood = CharacterMoods.Of(state, _lastReaction, rig.Temper);
             rig.Face.Apply(FacePoses.Evaluate(CurrentMood, _faceClock, rig.BlinkPhase));
