@@ -16,14 +16,19 @@ public static class ItemLayout
 {
     public const string BrokenName = "Broken";
 
-    // Every item of a shape breaks the same way, so the shape's broken body is worked out once, by whichever thread asks first.
-    private static readonly ConcurrentDictionary<string, MeshData> BrokenBodies = new();
+    // Every item of a shape breaks the same way, so the shape's broken body and chips are worked out once, by whichever thread asks first.
+    private static readonly ConcurrentDictionary<string, BrokenShape> BrokenShapes = new();
+
+    private sealed record BrokenShape(MeshData Body, List<(Vector3 Position, float Size)> Spots);
 
     /// <summary>Builds both, hidden, after <paramref name="model"/> under <paramref name="root"/>.</summary>
     public static void AddRepairParts(SceneObject root, SceneObject model, string shapeKey, Material body)
     {
-        var merged = BrokenBody(model, shapeKey);
-        var spots = PieceSpots(merged, Bounds(model));
+        var (merged, spots) = BrokenShapes.GetOrAdd(shapeKey, _ =>
+        {
+            var mesh = Merge(model);
+            return new BrokenShape(mesh, PieceSpots(mesh, Bounds(model)));
+        });
         var broken = new SceneObject(BrokenName, root);
         broken.AddComponent(new MeshRenderer(Mesh.Custom("broken:" + shapeKey, merged), body));
         var detector = new SceneObject(ConstantManager.FIX_CLICK_DETECTOR, root);
@@ -72,9 +77,8 @@ public static class ItemLayout
         .Aggregate((a, b) => a.Encapsulate(b));
 
     /// <summary>The whole model merged into one mesh in the model's frame; the same look at the same size always merges the same way.</summary>
-    private static MeshData BrokenBody(SceneObject model, string shapeKey)
+    private static MeshData Merge(SceneObject model)
     {
-        if (BrokenBodies.TryGetValue(shapeKey, out var cached)) return cached;
         List<Vector3> vertices = [], normals = [];
         List<Vector2> uvs = [];
         List<int> indices = [];
@@ -90,6 +94,6 @@ public static class ItemLayout
             uvs.AddRange(data.Uvs);
             indices.AddRange(data.Indices.Select(i => first + i));
         }
-        return BrokenBodies[shapeKey] = new MeshData([.. vertices], [.. normals], [.. uvs], [.. indices]);
+        return new MeshData([.. vertices], [.. normals], [.. uvs], [.. indices]);
     }
 }
