@@ -17,19 +17,27 @@ public static class ShelfNamePlates
     public static void Attach(ItemStorageHolder slot, SceneObject? canvas)
     {
         if (canvas is null || slot.titleBarText is not null) return;
+        Attach(slot, canvas, PlateOffset, PlateSize, fontSize: 32f, minFontSize: 28f, lineSpacing: 1.1f);
+    }
+
+    /// <summary>A plate of the given size and type on <paramref name="canvas"/>, pinned at <paramref name="offset"/> from the slot.</summary>
+    internal static void Attach(ItemStorageHolder slot, SceneObject canvas, Vector3 offset, Vector2 size, float fontSize, float minFontSize, float lineSpacing)
+    {
         var plate = new SceneObject($"Plate {slot.slotSerialIndex}", canvas);
-        plate.AddComponent<RectTransform>().Set(Anchor.TopLeft, Vector2.Zero, PlateSize, new Vector2(0.5f, 0.5f));
+        plate.AddComponent<RectTransform>().Set(Anchor.TopLeft, Vector2.Zero, size, new Vector2(0.5f, 0.5f));
         plate.AddComponent<Image>().Color = Color.FromHex("#2B1D14CC");
         var text = new SceneObject("Text", plate);
         text.AddComponent<RectTransform>().SetFill(4f);
-        slot.titleBarText = text.AddComponent<Label>();
-        slot.titleBarText.FontSize = 32f;
-        slot.titleBarText.AutoShrink = true;
-        slot.titleBarText.MinFontSize = 28f;
-        slot.titleBarText.LineSpacing = 1.1f;
-        slot.titleBarText.Color = Color.FromHex("#F3E2C0");
+        slot.titleBarText = text.AddComponent(new Label
+        {
+            FontSize = fontSize,
+            AutoShrink = true,
+            MinFontSize = minFontSize,
+            LineSpacing = lineSpacing,
+            Color = Color.FromHex("#F3E2C0"),
+        });
         var pin = plate.AddComponent<WorldPinnedLabel>();
         pin.target = slot.Transform;
-        pin.offset = PlateOffset;
+        pin.offset = offset;
     }
 }
