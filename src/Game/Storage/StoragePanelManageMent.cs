@@ -237,10 +237,10 @@ public sealed class StoragePanelManageMent : Component
 
     public void PolishButtonOrNot()
     {
-        var excellent = Storage?.ItemAt(selectedSlotIndex) is { itemCond: ItemToSell.ItemCondition.Excellent } item;
-        var bonusLeft = excellent && !Storage!.ItemAt(selectedSlotIndex)!.runtimeFullBonusTaken;
+        var item = Storage?.ItemAt(selectedSlotIndex);
+        var excellent = item?.itemCond == ItemToSell.ItemCondition.Excellent;
         polishButton?.SetActive(!excellent);
-        bonusButton?.SetActive(bonusLeft);
+        bonusButton?.SetActive(excellent && !item!.runtimeFullBonusTaken);
     }
 
     private void StepQuery(int step)

@@ -62,9 +62,11 @@ public static class StorageRoomBuilder
     private static SceneObject Unit(SceneObject plates)
     {
         var unit = ShelfRoomBuilder.BuildUnit();
-        foreach (var slot in unit.GetComponent<ShelfDisplay>()!.itemSlots)
+        var slots = unit.GetComponent<ShelfDisplay>()!.itemSlots;
+        for (var k = 0; k < slots.Length; k++)
         {
-            slot.slotSerialIndex = Array.IndexOf(unit.GetComponent<ShelfDisplay>()!.itemSlots, slot);
+            var slot = slots[k];
+            slot.slotSerialIndex = k;
             slot.itemPos = new SceneObject("Item Rest", slot.SceneObject);
             slot.itemSlotOutScreen = new SceneObject("Item Off Screen", slot.SceneObject);
             slot.itemSlotOutScreen.Transform.LocalPosition = OffScreen;
