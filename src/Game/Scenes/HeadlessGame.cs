@@ -2,7 +2,6 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
-using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
@@ -41,17 +40,7 @@ public sealed class HeadlessGame : IDisposable
         _fileLog = FileLogSink.InDataFolder(DataDir);
         var log = new Log(_log, _fileLog, _errors);
         Links = new RecordingProcessStarter();
-        Host = new GameHost(new GameHostOptions
-        {
-            Log = log,
-            Input = input,
-            Preferences = new PreferenceStore(Path.Combine(DataDir, "preferences.json"), log),
-            DataFolder = DataDir,
-            Links = new LinkOpener(log, Links),
-            Seed = seed,
-            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
-            Clock = _clock,
-        });
+        Host = GameBoot.Host(DataDir, log, input, seed, Links, _clock);
         _headless = new HeadlessHost(Host, GameContentLoader.DefaultFolder);
         // Tests read what the game asked to hear; a long bot or tour run keeps no such list.
         Host.Audio.StartRecording();
