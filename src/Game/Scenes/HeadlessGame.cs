@@ -29,11 +29,11 @@ public sealed class HeadlessGame : IDisposable
     public const string PrivacyNoticeOk = ScreenNames.PrivacyNoticeOkButton;
     private const int BootFrames = 60 * 10;
 
-    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options, IEnumerable<string>? expectedErrors, Func<DateTime>? clock)
+    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads, GameOptions? options, IEnumerable<string>? expectedErrors, Func<DateTime>? clock)
     {
         if (clock is not null) _clock.Read = clock;
         foreach (var prefix in expectedErrors ?? []) _errors.Expect(prefix);
-        Ads = ads;
+        Ads = ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true };
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
         var input = new ScriptedInput();
         _log = new MemoryLogSink();
@@ -46,7 +46,7 @@ public sealed class HeadlessGame : IDisposable
         Host.Audio.StartRecording();
         Driver = new UiDriver(Host, input);
         // A slot out of step with its record would be saved unnoticed; here it is an error line, so a fault.
-        Session = GameBoot.Boot(Host, content, ads, options with { CheckShelvesAtSave = true });
+        Session = GameBoot.Boot(Host, content, Ads, (options ?? GameOptions.Default) with { CheckShelvesAtSave = true });
     }
 
     public GameHost Host { get; }
@@ -78,7 +78,7 @@ public sealed class HeadlessGame : IDisposable
     {
         if (options is { AbPanel: true })
         {
-            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options, expectedErrors, clock);
+            var held = new HeadlessGame(dataDir, seed, content, ads, options, expectedErrors, clock);
             held.Step();
             return held;
         }
@@ -93,7 +93,7 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null, Func<DateTime>? clock = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default, expectedErrors, clock);
+        var game = new HeadlessGame(dataDir, seed, content, ads, options, expectedErrors, clock);
         game.RunUntil(() => game.Host.Scenes.ActiveScene.Name == GameScene.Name, BootFrames);
         game.RunUntil(() => game.Find<PawnshopManager>()?.gameState == GameState.IDLE, BootFrames);
         return game;
