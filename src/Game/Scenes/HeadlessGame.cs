@@ -157,10 +157,7 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>The live component of a type, in the open scene or among the kept objects.</summary>
-    public T? Find<T>() where T : Component =>
-        Host.Scenes.LiveObjects()
-            .SelectMany(o => o.GetComponents<T>())
-            .FirstOrDefault(c => !c.IsDestroyed);
+    public T? Find<T>() where T : Component => Host.Scenes.FindLive<T>();
 
     public SceneObject? FindObject(string name) =>
         Host.Scenes.LiveObjects().FirstOrDefault(o => o.Name == name);

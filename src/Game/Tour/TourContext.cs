@@ -25,8 +25,7 @@ public sealed class TourContext(GameHost host, UiDriver ui)
 
     public bool CanPress(string name) => Ui.CanPress(name);
 
-    public T? Find<T>() where T : Component =>
-        Host.Scenes.LiveObjects().SelectMany(o => o.GetComponents<T>()).FirstOrDefault(c => !c.IsDestroyed);
+    public T? Find<T>() where T : Component => Host.Scenes.FindLive<T>();
 
     /// <summary>Taps a point of the world where the main camera shows it, as a finger on the screen would.</summary>
     public bool TapWorld(Vector3 world)
