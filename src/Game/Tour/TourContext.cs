@@ -14,10 +14,12 @@ public sealed class TourContext(GameHost host, UiDriver ui)
     public GameHost Host { get; } = host;
     public UiDriver Ui { get; } = ui;
 
-    public PawnshopManager Hub => (_hub is { IsDestroyed: false } ? _hub : _hub = Find<PawnshopManager>())
-        ?? throw new InvalidOperationException("The shop is not open");
+    public PawnshopManager Hub => LiveHub ?? throw new InvalidOperationException("The shop is not open");
 
-    public bool HasHub => (_hub is { IsDestroyed: false } ? _hub : _hub = Find<PawnshopManager>()) is not null;
+    public bool HasHub => LiveHub is not null;
+
+    // Looked up again once the scene that held it is gone.
+    private PawnshopManager? LiveHub => _hub is { IsDestroyed: false } ? _hub : _hub = Find<PawnshopManager>();
 
     public GameState State => HasHub ? Hub.gameState : GameState.NONE;
 
