@@ -404,5 +404,5 @@ public sealed class AutoplayBot : Component
     private CustomerHUD? Hud => _hub?.customerManager?.customerHUD;
 
     // Looked up once: the hub hands out every other manager.
-    private PawnshopManager? FindHub() => Host.Scenes.LiveObjects().Select(o => o.GetComponent<PawnshopManager>()).FirstOrDefault(h => h is not null);
+    private PawnshopManager? FindHub() => Host.Scenes.FindLive<PawnshopManager>();
 }

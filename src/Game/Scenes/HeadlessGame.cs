@@ -2,7 +2,6 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
-using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Content;
@@ -30,34 +29,24 @@ public sealed class HeadlessGame : IDisposable
     public const string PrivacyNoticeOk = ScreenNames.PrivacyNoticeOkButton;
     private const int BootFrames = 60 * 10;
 
-    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork ads, GameOptions options, IEnumerable<string>? expectedErrors, Func<DateTime>? clock)
+    private HeadlessGame(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads, GameOptions? options, IEnumerable<string>? expectedErrors, Func<DateTime>? clock)
     {
         if (clock is not null) _clock.Read = clock;
         foreach (var prefix in expectedErrors ?? []) _errors.Expect(prefix);
-        Ads = ads;
+        Ads = ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true };
         DataDir = DataFolder.Ensure(Path.GetFullPath(dataDir));
         var input = new ScriptedInput();
         _log = new MemoryLogSink();
         _fileLog = FileLogSink.InDataFolder(DataDir);
         var log = new Log(_log, _fileLog, _errors);
         Links = new RecordingProcessStarter();
-        Host = new GameHost(new GameHostOptions
-        {
-            Log = log,
-            Input = input,
-            Preferences = new PreferenceStore(Path.Combine(DataDir, "preferences.json"), log),
-            DataFolder = DataDir,
-            Links = new LinkOpener(log, Links),
-            Seed = seed,
-            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
-            Clock = _clock,
-        });
+        Host = GameBoot.Host(DataDir, log, input, seed, Links, _clock);
         _headless = new HeadlessHost(Host, GameContentLoader.DefaultFolder);
         // Tests read what the game asked to hear; a long bot or tour run keeps no such list.
         Host.Audio.StartRecording();
         Driver = new UiDriver(Host, input);
         // A slot out of step with its record would be saved unnoticed; here it is an error line, so a fault.
-        Session = GameBoot.Boot(Host, content, ads, options with { CheckShelvesAtSave = true });
+        Session = GameBoot.Boot(Host, content, Ads, (options ?? GameOptions.Default) with { CheckShelvesAtSave = true });
     }
 
     public GameHost Host { get; }
@@ -89,7 +78,7 @@ public sealed class HeadlessGame : IDisposable
     {
         if (options is { AbPanel: true })
         {
-            var held = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options, expectedErrors, clock);
+            var held = new HeadlessGame(dataDir, seed, content, ads, options, expectedErrors, clock);
             held.Step();
             return held;
         }
@@ -104,7 +93,7 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public static HeadlessGame Open(string dataDir, int seed, GameContent content, SimulatedAdNetwork? ads = null, GameOptions? options = null, IEnumerable<string>? expectedErrors = null, Func<DateTime>? clock = null)
     {
-        var game = new HeadlessGame(dataDir, seed, content, ads ?? new SimulatedAdNetwork(AdBehaviour.Fill) { AutoClose = true }, options ?? GameOptions.Default, expectedErrors, clock);
+        var game = new HeadlessGame(dataDir, seed, content, ads, options, expectedErrors, clock);
         game.RunUntil(() => game.Host.Scenes.ActiveScene.Name == GameScene.Name, BootFrames);
         game.RunUntil(() => game.Find<PawnshopManager>()?.gameState == GameState.IDLE, BootFrames);
         return game;
@@ -168,10 +157,7 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>The live component of a type, in the open scene or among the kept objects.</summary>
-    public T? Find<T>() where T : Component =>
-        Host.Scenes.LiveObjects()
-            .SelectMany(o => o.GetComponents<T>())
-            .FirstOrDefault(c => !c.IsDestroyed);
+    public T? Find<T>() where T : Component => Host.Scenes.FindLive<T>();
 
     public SceneObject? FindObject(string name) =>
         Host.Scenes.LiveObjects().FirstOrDefault(o => o.Name == name);

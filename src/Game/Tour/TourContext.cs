@@ -14,10 +14,12 @@ public sealed class TourContext(GameHost host, UiDriver ui)
     public GameHost Host { get; } = host;
     public UiDriver Ui { get; } = ui;
 
-    public PawnshopManager Hub => (_hub is { IsDestroyed: false } ? _hub : _hub = Find<PawnshopManager>())
-        ?? throw new InvalidOperationException("The shop is not open");
+    public PawnshopManager Hub => LiveHub ?? throw new InvalidOperationException("The shop is not open");
 
-    public bool HasHub => (_hub is { IsDestroyed: false } ? _hub : _hub = Find<PawnshopManager>()) is not null;
+    public bool HasHub => LiveHub is not null;
+
+    // Looked up again once the scene that held it is gone.
+    private PawnshopManager? LiveHub => _hub is { IsDestroyed: false } ? _hub : _hub = Find<PawnshopManager>();
 
     public GameState State => HasHub ? Hub.gameState : GameState.NONE;
 
@@ -25,8 +27,7 @@ public sealed class TourContext(GameHost host, UiDriver ui)
 
     public bool CanPress(string name) => Ui.CanPress(name);
 
-    public T? Find<T>() where T : Component =>
-        Host.Scenes.LiveObjects().SelectMany(o => o.GetComponents<T>()).FirstOrDefault(c => !c.IsDestroyed);
+    public T? Find<T>() where T : Component => Host.Scenes.FindLive<T>();
 
     /// <summary>Taps a point of the world where the main camera shows it, as a finger on the screen would.</summary>
     public bool TapWorld(Vector3 world)

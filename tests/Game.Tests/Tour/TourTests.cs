@@ -1,4 +1,3 @@
-using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Bot;
@@ -28,15 +27,7 @@ public sealed class TourTests : IDisposable
             var errors = new ErrorWatch();
             var log = new Log(new MemoryLogSink(), errors);
             var input = new ScriptedInput();
-            var host = new GameHost(new GameHostOptions
-            {
-                Log = log,
-                Input = input,
-                Preferences = new PreferenceStore(Path.Combine(DataFolder.Ensure(_dir.Path), "preferences.json"), log),
-                DataFolder = _dir.Path,
-                Links = new LinkOpener(log, new RecordingProcessStarter()),
-                Seed = 1,
-            });
+            var host = GameBoot.Host(DataFolder.Ensure(_dir.Path), log, input, 1, new RecordingProcessStarter());
             TourLegs.RunHeadless(host, TourLegs.Boot(host, input, Content, leg, record, null, errors, _printed.Add));
             _exceptions += host.ExceptionCount;
             if (!record.Ok) break;
