@@ -26,8 +26,6 @@ public sealed class AudioMixer
 
     public void Add(string name, SoundClip clip) => _clips[name] = clip;
 
-    public bool Has(string name) => _clips.ContainsKey(name);
-
     /// <summary>Starts a one-shot; false, and nothing plays, when its clip is not made yet.</summary>
     public bool Play(string sound, AudioBus bus, float volume, float pitch)
     {
