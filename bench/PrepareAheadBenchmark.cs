@@ -30,5 +30,14 @@ public class PrepareAheadBenchmark
     }
 
     [Benchmark]
-    public bool PrepareShop() => new FramePreparation(AppContext.BaseDirectory).PrepareAhead(_game.Host, () => true);
+    public bool PrepareShop() => new FramePreparation(AppContext.BaseDirectory, new Dropped()).PrepareAhead(_game.Host, () => true);
+
+    // Takes what the window would upload. With a host the preparation makes every texture's pixels, as the window's
+    // does; without one it skips those any earlier preparation in the process made, so runs after the first made none.
+    private sealed class Dropped : IFrameResources
+    {
+        public void AddMesh(Mesh mesh, MeshData data) { }
+
+        public void AddTexture(TextureDescriptor descriptor, TextureSource source) { }
+    }
 }

@@ -26,8 +26,6 @@ public sealed class AudioMixer
 
     public void Add(string name, SoundClip clip) => _clips[name] = clip;
 
-    public bool Has(string name) => _clips.ContainsKey(name);
-
     /// <summary>Starts a one-shot; false, and nothing plays, when its clip is not made yet.</summary>
     public bool Play(string sound, AudioBus bus, float volume, float pitch)
     {
@@ -40,13 +38,14 @@ public sealed class AudioMixer
     /// <summary>Keeps a sound repeating on a bus; asked again, it changes the running loop's volume and pitch. It waits silently for a clip not made yet.</summary>
     public void Loop(string sound, AudioBus bus, float volume, float pitch)
     {
-        var running = _voices.Find(v => v.Loop && !v.Stopping && v.Sound == sound && v.Bus == bus);
-        if (running is not null)
-        {
-            running.Volume = volume;
-            running.Pitch = CheckPitch(pitch);
-            return;
-        }
+        // Plain loops here and in IsPlaying: components ask every frame, and a lambda holding the sound would be garbage each time.
+        foreach (var running in _voices)
+            if (running.Loop && !running.Stopping && running.Sound == sound && running.Bus == bus)
+            {
+                running.Volume = volume;
+                running.Pitch = CheckPitch(pitch);
+                return;
+            }
         _voices.Add(new Voice(sound, bus, volume, CheckPitch(pitch), loop: true));
     }
 
@@ -57,7 +56,12 @@ public sealed class AudioMixer
             if (v.Sound == sound && v.Bus == bus && !v.Stopping) v.FadeLeft = Voice.FadeFrames;
     }
 
-    public bool IsPlaying(string sound) => _voices.Exists(v => v.Sound == sound && !v.Stopping);
+    public bool IsPlaying(string sound)
+    {
+        foreach (var v in _voices)
+            if (v.Sound == sound && !v.Stopping) return true;
+        return false;
+    }
 
     /// <summary>Fills interleaved stereo frames with the mix.</summary>
     public void Mix(Span<float> output)

@@ -11,11 +11,6 @@ public sealed class AudioQueue(int maxFrames) : IAudioOutput
     private int _start;
     private int _count;
 
-    public int QueuedFrames
-    {
-        get { lock (_gate) return _count / AudioFormat.Channels; }
-    }
-
     public void Write(ReadOnlySpan<float> samples)
     {
         lock (_gate)

@@ -11,5 +11,4 @@ public sealed class SoundClip
 
     public float[] Samples { get; }
     public int Frames => Samples.Length / 2;
-    public double Seconds => (double)Frames / AudioFormat.SampleRate;
 }

@@ -23,7 +23,9 @@ public sealed class Chevron : UiGraphic
         var color = TintedColor;
         Bar(context, top, point, half, color);
         Bar(context, point, bottom, half, color);
-        foreach (var end in new[] { top, point, bottom })
+        // A span, as this draws every frame and an array would be garbage each time.
+        ReadOnlySpan<Vector2> ends = [top, point, bottom];
+        foreach (var end in ends)
             context.Fill(Mathx.Rect.FromCenter(end, new Vector2(Thickness, Thickness)), color, half);
     }
 

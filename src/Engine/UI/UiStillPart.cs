@@ -12,8 +12,8 @@ public sealed class UiStillPart
     /// <summary>Fewer still commands than this are cheaper drawn than kept.</summary>
     public const int FewestKept = 8;
 
+    // Last frame's list, whose leading Kept commands are what the kept picture shows: one comparison serves both.
     private IReadOnlyList<UiDrawCommand> _previous = [];
-    private IReadOnlyList<UiDrawCommand> _keptList = [];
 
     /// <summary>How many leading commands the kept picture shows; 0 when there is none.</summary>
     public int Kept { get; private set; }
@@ -25,18 +25,18 @@ public sealed class UiStillPart
     /// </summary>
     public int Next(IReadOnlyList<UiDrawCommand> commands, bool samePlace)
     {
-        if (!samePlace || SamePrefix(_keptList, commands, Kept) < Kept) Kept = 0;
-        var still = samePlace ? Keepable(commands, SamePrefix(_previous, commands, commands.Count)) : 0;
+        var same = samePlace ? SamePrefix(_previous, commands) : 0;
+        if (same < Kept) Kept = 0;
+        var still = Keepable(commands, same);
         _previous = commands;
         if (still < FewestKept || (still <= Kept + FewestKept && (still < commands.Count || still <= Kept))) return 0;
-        _keptList = commands;
         Kept = still;
         return still;
     }
 
-    private static int SamePrefix(IReadOnlyList<UiDrawCommand> a, IReadOnlyList<UiDrawCommand> b, int most)
+    private static int SamePrefix(IReadOnlyList<UiDrawCommand> a, IReadOnlyList<UiDrawCommand> b)
     {
-        var limit = Math.Min(most, Math.Min(a.Count, b.Count));
+        var limit = Math.Min(a.Count, b.Count);
         var i = 0;
         while (i < limit && a[i].Equals(b[i])) i++;
         return i;

@@ -22,20 +22,8 @@ public class FramePreparationTests
         _canvas.AddComponent<RectTransform>();
     }
 
-    /// <summary>What a host was handed, in order.</summary>
-    private sealed class Recorder : IFrameResources
-    {
-        public List<string> Added { get; } = [];
-        public Dictionary<TextureDescriptor, TextureSource> Sources { get; } = [];
-
-        public void AddMesh(Mesh mesh, MeshData data) => Added.Add("mesh " + mesh.Key);
-
-        public void AddTexture(TextureDescriptor descriptor, TextureSource source)
-        {
-            Added.Add(descriptor switch { IconTexture icon => "icon " + icon.Template.Name, _ => "texture " + descriptor.GetType().Name });
-            Sources[descriptor] = source;
-        }
-    }
+    private static RecordingResources Recorder() =>
+        new(descriptor => descriptor switch { IconTexture icon => "icon " + icon.Template.Name, _ => "texture " + descriptor.GetType().Name });
 
     private Image Picture(TextureDescriptor texture)
     {
@@ -72,7 +60,7 @@ public class FramePreparationTests
     [Fact]
     public void AnIconsPartsAreHandedOverBeforeTheIconAndEachThingOnceHoweverOftenItIsShown()
     {
-        var recorder = new Recorder();
+        var recorder = Recorder();
         var preparation = new FramePreparation(AppContext.BaseDirectory, recorder);
         var cup = new Template("Cup", Cup);
         Picture(new IconTexture(cup));
@@ -91,7 +79,7 @@ public class FramePreparationTests
     [Fact]
     public void AFaultyIconTemplateIsReportedOnceAndShowsThePlaceholder()
     {
-        var recorder = new Recorder();
+        var recorder = Recorder();
         var preparation = new FramePreparation(AppContext.BaseDirectory, recorder);
         var broken = new IconTexture(new Template("Broken", () => throw new IndexOutOfRangeException("no such model")));
         Picture(broken);
@@ -138,7 +126,7 @@ public class FramePreparationTests
     {
         var folder = Directory.CreateTempSubdirectory("pawnshop-images-").FullName;
         File.WriteAllBytes(Path.Combine(folder, "here.png"), [1, 2, 3]);
-        var recorder = new Recorder();
+        var recorder = Recorder();
         var preparation = new FramePreparation(folder, recorder);
         Picture(new ImageTexture("here.png"));
         Picture(new ImageTexture("gone.png"));

@@ -11,31 +11,17 @@ namespace PawnShop.Engine.Tests.Rendering;
 public class PrepareAheadTests
 {
     private readonly GameHost _host = new();
-    private readonly Recorder _recorder = new();
+    private readonly RecordingResources _recorder = new(descriptor => descriptor switch
+    {
+        IconTexture icon => "icon " + icon.Template.Name,
+        StripesTexture s => $"stripes {s.Count}",
+        ChecksTexture c => $"checks {c.Count}",
+        NoiseTexture n => $"noise {n.Seed}",
+        _ => descriptor.GetType().Name,
+    });
     private readonly FramePreparation _preparation;
 
     public PrepareAheadTests() => _preparation = new FramePreparation(AppContext.BaseDirectory, _recorder);
-
-    private sealed class Recorder : IFrameResources
-    {
-        public List<string> Added { get; } = [];
-        public Dictionary<TextureDescriptor, TextureSource> Sources { get; } = [];
-
-        public void AddMesh(Mesh mesh, MeshData data) => Added.Add("mesh " + mesh.Key);
-
-        public void AddTexture(TextureDescriptor descriptor, TextureSource source)
-        {
-            Added.Add(descriptor switch
-            {
-                IconTexture icon => "icon " + icon.Template.Name,
-                StripesTexture s => $"stripes {s.Count}",
-                ChecksTexture c => $"checks {c.Count}",
-                NoiseTexture n => $"noise {n.Seed}",
-                _ => descriptor.GetType().Name,
-            });
-            Sources[descriptor] = source;
-        }
-    }
 
     /// <summary>Data a game keeps on a component: looks only reachable through its fields.</summary>
     private sealed class Catalogue : Component
