@@ -52,14 +52,12 @@ internal static class AutoplayCommand
         if (GameStart.LoadContent() is not { } content) return 2;
         using var folder = RunFolder.OpenOrFresh(dataDir, "autoplay");
         if (folder is null) return 2;
-        var dataFolder = folder.Path;
-        Console.WriteLine($"data folder: {dataFolder}");
+        Console.WriteLine($"data folder: {folder.Path}");
 
         // The game's own log goes to its file; the console is the bot's.
         var errors = new ErrorWatch();
-        var log = folder.Log(errors);
         var input = new ScriptedInput();
-        var host = GameStart.Host(dataFolder, log, input, seed);
+        var host = GameStart.Host(folder, errors, input, seed);
         using var audioOut = AudioOut.Listen(host, audioOutPath);
         // Nobody is there to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };

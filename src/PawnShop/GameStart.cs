@@ -23,14 +23,19 @@ internal static class GameStart
         }
     }
 
-    public static GameHost Host(string dataFolder, Log log, IInputSource input, int? seed) => new(new GameHostOptions
+    /// <summary>A host on the run's folder, logging to <paramref name="sink"/> and the folder's log file.</summary>
+    public static GameHost Host(RunFolder folder, ILogSink sink, IInputSource input, int? seed)
     {
-        Log = log,
-        Input = input,
-        Preferences = new PreferenceStore(Path.Combine(dataFolder, "preferences.json"), log),
-        DataFolder = dataFolder,
-        Links = new LinkOpener(log),
-        Seed = seed,
-        TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
-    });
+        var log = folder.Log(sink);
+        return new(new GameHostOptions
+        {
+            Log = log,
+            Input = input,
+            Preferences = new PreferenceStore(Path.Combine(folder.Path, "preferences.json"), log),
+            DataFolder = folder.Path,
+            Links = new LinkOpener(log),
+            Seed = seed,
+            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
+        });
+    }
 }
