@@ -87,16 +87,7 @@ internal static class AutoplayCommand
 
     private static int? RunInWindow(GameHost host, AutoplayBot bot, WindowOptions options)
     {
-        var window = new WindowHost(options);
-        try
-        {
-            window.Run(host);
-        }
-        catch (NoDisplayException e)
-        {
-            Console.Error.WriteLine(e.Message + " Add --headless to play without a window.");
-            return 2;
-        }
+        if (!GameStart.RunWindow(new WindowHost(options), host, " Add --headless to play without a window.")) return 2;
         // A run cut short by --frames ends where it got to; a closed window is a run not finished.
         if (options.Frames is not null) bot.Stop();
         else if (!bot.Finished) bot.Abandon("the window was closed before the last level");

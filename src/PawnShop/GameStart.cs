@@ -1,6 +1,7 @@
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
+using PawnShop.Engine.Raylib;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
 
@@ -37,5 +38,20 @@ internal static class GameStart
             Seed = seed,
             TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
         });
+    }
+
+    /// <summary>Runs the game in the window until it closes; false, after printing why and <paramref name="advice"/>, without a display.</summary>
+    public static bool RunWindow(WindowHost window, GameHost host, string advice = "")
+    {
+        try
+        {
+            window.Run(host);
+            return true;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message + advice);
+            return false;
+        }
     }
 }

@@ -31,15 +31,7 @@ internal static class PlayCommand
         using var session = GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });
         folder.TellProblems();
 
-        try
-        {
-            window.Run(host);
-        }
-        catch (NoDisplayException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
+        if (!GameStart.RunWindow(window, host)) return 2;
         host.Log.Info($"Closed after {host.Time.FrameCount} frames");
         if (window.FrameTimes is { Count: > 0 } times) Console.WriteLine(times);
         return host.ExceptionCount == 0 ? 0 : 1;

@@ -71,12 +71,7 @@ internal static class TourCommand
             var window = new WindowHost(new WindowOptions { Observer = new GuideObserver(guide) });
             try
             {
-                window.Run(host);
-            }
-            catch (NoDisplayException e)
-            {
-                Console.Error.WriteLine(e.Message + " Add --headless to walk the screens without a window.");
-                return 2;
+                if (!GameStart.RunWindow(window, host, " Add --headless to walk the screens without a window.")) return 2;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
