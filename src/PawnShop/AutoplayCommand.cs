@@ -52,14 +52,12 @@ internal static class AutoplayCommand
         if (GameStart.LoadContent() is not { } content) return 2;
         using var folder = RunFolder.OpenOrFresh(dataDir, "autoplay");
         if (folder is null) return 2;
-        var dataFolder = folder.Path;
-        Console.WriteLine($"data folder: {dataFolder}");
+        Console.WriteLine($"data folder: {folder.Path}");
 
         // The game's own log goes to its file; the console is the bot's.
         var errors = new ErrorWatch();
-        var log = folder.Log(errors);
         var input = new ScriptedInput();
-        var host = GameStart.Host(dataFolder, log, input, seed);
+        var host = GameStart.Host(folder, errors, input, seed);
         using var audioOut = AudioOut.Listen(host, audioOutPath);
         // Nobody is there to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
@@ -89,16 +87,7 @@ internal static class AutoplayCommand
 
     private static int? RunInWindow(GameHost host, AutoplayBot bot, WindowOptions options)
     {
-        var window = new WindowHost(options);
-        try
-        {
-            window.Run(host);
-        }
-        catch (NoDisplayException e)
-        {
-            Console.Error.WriteLine(e.Message + " Add --headless to play without a window.");
-            return 2;
-        }
+        if (!GameStart.RunWindow(new WindowHost(options), host, " Add --headless to play without a window.")) return 2;
         // A run cut short by --frames ends where it got to; a closed window is a run not finished.
         if (options.Frames is not null) bot.Stop();
         else if (!bot.Finished) bot.Abandon("the window was closed before the last level");

@@ -1,6 +1,7 @@
 using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
+using PawnShop.Engine.Raylib;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
 
@@ -23,14 +24,34 @@ internal static class GameStart
         }
     }
 
-    public static GameHost Host(string dataFolder, Log log, IInputSource input, int? seed) => new(new GameHostOptions
+    /// <summary>A host on the run's folder, logging to <paramref name="sink"/> and the folder's log file.</summary>
+    public static GameHost Host(RunFolder folder, ILogSink sink, IInputSource input, int? seed)
     {
-        Log = log,
-        Input = input,
-        Preferences = new PreferenceStore(Path.Combine(dataFolder, "preferences.json"), log),
-        DataFolder = dataFolder,
-        Links = new LinkOpener(log),
-        Seed = seed,
-        TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
-    });
+        var log = folder.Log(sink);
+        return new(new GameHostOptions
+        {
+            Log = log,
+            Input = input,
+            Preferences = new PreferenceStore(Path.Combine(folder.Path, "preferences.json"), log),
+            DataFolder = folder.Path,
+            Links = new LinkOpener(log),
+            Seed = seed,
+            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
+        });
+    }
+
+    /// <summary>Runs the game in the window until it closes; false, after printing why and <paramref name="advice"/>, without a display.</summary>
+    public static bool RunWindow(WindowHost window, GameHost host, string advice = "")
+    {
+        try
+        {
+            window.Run(host);
+            return true;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message + advice);
+            return false;
+        }
+    }
 }

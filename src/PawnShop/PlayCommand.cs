@@ -16,8 +16,6 @@ internal static class PlayCommand
 
         using var folder = RunFolder.Open(DataFolder.Resolve(settings.DataDir));
         if (folder is null) return 2;
-        var dataFolder = folder.Path;
-        var log = folder.Log(new ConsoleLogSink());
 
         var window = new WindowHost(new WindowOptions
         {
@@ -26,23 +24,15 @@ internal static class PlayCommand
             Msaa = settings.Msaa,
             FrameStats = settings.FrameStats,
         });
-        var host = GameStart.Host(dataFolder, log, window.Input, settings.Seed);
+        var host = GameStart.Host(folder, new ConsoleLogSink(), window.Input, settings.Seed);
         using var audioOut = AudioOut.Listen(host, settings.AudioOut);
         // A timed run (a screenshot, a smoke test) has nobody to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(settings.Ads)) { AutoClose = settings.Frames is not null };
         using var session = GameBoot.Boot(host, content, ads, new GameOptions { Dev = settings.Dev, AbPanel = settings.AbPanel });
         folder.TellProblems();
 
-        try
-        {
-            window.Run(host);
-        }
-        catch (NoDisplayException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
-        log.Info($"Closed after {host.Time.FrameCount} frames");
+        if (!GameStart.RunWindow(window, host)) return 2;
+        host.Log.Info($"Closed after {host.Time.FrameCount} frames");
         if (window.FrameTimes is { Count: > 0 } times) Console.WriteLine(times);
         return host.ExceptionCount == 0 ? 0 : 1;
     }

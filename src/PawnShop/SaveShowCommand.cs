@@ -17,10 +17,9 @@ internal static class SaveShowCommand
         show.Options.Add(dataDir);
         show.SetAction(result => Run(result.GetValue(dataDir)));
 
-        var checkDataDir = new Option<string?>("--data-dir") { Description = "Folder the game keeps its save file and settings in." };
         var check = new Command("check", "Check that the save file, the preference store and the binary data file load and agree; exit 1 when they do not.");
-        check.Options.Add(checkDataDir);
-        check.SetAction(result => Check(result.GetValue(checkDataDir)));
+        check.Options.Add(dataDir);
+        check.SetAction(result => Check(result.GetValue(dataDir)));
 
         var save = new Command("save", "Look at the saved game.");
         save.Subcommands.Add(show);

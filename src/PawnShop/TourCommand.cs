@@ -58,9 +58,8 @@ internal static class TourCommand
     private static int? RunLeg(TourLeg leg, GameContent content, RunFolder folder, string? shotFolder, int seed, TourRecord record, Engine.Audio.WavWriter? audioOut)
     {
         var errors = new ErrorWatch();
-        var log = folder.Log(errors);
         var input = new ScriptedInput();
-        var host = GameStart.Host(folder.Path, log, input, seed);
+        var host = GameStart.Host(folder, errors, input, seed);
         // One file holds every leg's sound, one after the other.
         if (audioOut is not null) host.Audio.AddOutput(audioOut);
         var guide = TourLegs.Boot(host, input, content, leg, record, shotFolder, errors, Console.WriteLine);
@@ -72,12 +71,7 @@ internal static class TourCommand
             var window = new WindowHost(new WindowOptions { Observer = new GuideObserver(guide) });
             try
             {
-                window.Run(host);
-            }
-            catch (NoDisplayException e)
-            {
-                Console.Error.WriteLine(e.Message + " Add --headless to walk the screens without a window.");
-                return 2;
+                if (!GameStart.RunWindow(window, host, " Add --headless to walk the screens without a window.")) return 2;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -65,7 +65,7 @@ public class BasePawnshopManager : Component
     public static event Action<int>? OnPolishDone { add => Events.OnPolishDone += value; remove => Events.OnPolishDone -= value; }
     public static event Action<CustomerItem>? OnItemRemove { add => Events.OnItemRemove += value; remove => Events.OnItemRemove -= value; }
 
-    private static HubEvents Events => GameSession.Current.Hub;
+    private protected static HubEvents Events => GameSession.Current.Hub;
 
     // The scene builder wires the managers; code that needs one reaches it here and fails loudly without it.
     public PawnshopUIManager UI => pawnshopUIManager ?? throw UnwiredReferenceException.For(this, nameof(pawnshopUIManager));

@@ -8,13 +8,13 @@ public sealed class PawnshopManager : BasePawnshopManager
 {
     public static event Action<PawnshopManager>? OnSelfDistributionAction
     {
-        add => GameSession.Current.Hub.OnSelfDistributionAction += value;
-        remove => GameSession.Current.Hub.OnSelfDistributionAction -= value;
+        add => Events.OnSelfDistributionAction += value;
+        remove => Events.OnSelfDistributionAction -= value;
     }
 
     protected override void OnStart()
     {
-        GameSession.Current.Hub.OnSelfDistributionAction?.Invoke(this);
+        Events.OnSelfDistributionAction?.Invoke(this);
         ChangeGameState(GameState.NONE);
     }
 }

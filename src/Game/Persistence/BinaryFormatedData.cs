@@ -12,6 +12,8 @@ public static class BinaryFormatedData
 {
     private const string _fileName = "binaryDataWrapper";
     private const string _fileExtension = "bd";
+    /// <summary>The file's name in the data folder.</summary>
+    internal const string FileName = _fileName + "." + _fileExtension;
 
     private static readonly PerGame<Table> Tables = new(() => new Table());
 

@@ -17,15 +17,13 @@ public sealed class GameConfiguratorManager : Component
 {
     private const double SnapshotTickSeconds = 0.0167;
 
-    private static readonly PerGame<GameMode> GameModeSlot = new(() => GameMode.DEBUG);
-    public static GameMode gameMode { get => GameModeSlot.Value; set => GameModeSlot.Value = value; }
-    private static readonly PerGame<LogType> LogTypeSlot = new(() => LogType.Verbose);
-    public static LogType logType { get => LogTypeSlot.Value; set => LogTypeSlot.Value = value; }
-    private static readonly PerGame<DataSavingMode> DataSavingModeSlot = new(() => DataSavingMode.PlayerPrefsData);
-    public static DataSavingMode dataSavingMode { get => DataSavingModeSlot.Value; set => DataSavingModeSlot.Value = value; }
+    private static readonly PerGame<Globals> GlobalsSlot = new(() => new Globals());
+    private static Globals G => GlobalsSlot.Value;
 
-    private static readonly PerGame<GameConfiguratorManager?> Slot = new(() => null);
-    public static GameConfiguratorManager? Instance { get => Slot.Value; set => Slot.Value = value; }
+    public static GameMode gameMode { get => G.gameMode; set => G.gameMode = value; }
+    public static LogType logType { get => G.logType; set => G.logType = value; }
+    public static DataSavingMode dataSavingMode { get => G.dataSavingMode; set => G.dataSavingMode = value; }
+    public static GameConfiguratorManager? Instance { get => G.instance; set => G.instance = value; }
 
     public InstanceBehaviour instanceBehaviour;
     public GameConfiguratorAsset? gameConfiguratorAsset;
@@ -137,5 +135,14 @@ public sealed class GameConfiguratorManager : Component
     private void TakeDataSnapshop()
     {
         if (gameConfiguratorAsset?.dataSavingMode == DataSavingMode.BinaryFormater) BinaryFormatedData.SaveDataSnapshot();
+    }
+
+    // The package's global modes and its kept instance, one set per game.
+    private sealed class Globals
+    {
+        public GameMode gameMode = GameMode.DEBUG;
+        public LogType logType = LogType.Verbose;
+        public DataSavingMode dataSavingMode = DataSavingMode.PlayerPrefsData;
+        public GameConfiguratorManager? instance;
     }
 }

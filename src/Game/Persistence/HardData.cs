@@ -14,9 +14,7 @@ public sealed class HardData<T>
 
     private enum SettingTypes { _bool = 0, _int = 1, _float = 2, _string = 3, _dateTime = 4, _UNDEFINEDTYPE = 5 }
 
-    // One list per T and game, duplicates included, so a reset reaches every key this game built for this type.
-    private static readonly PerGame<List<string>> KeyLists = new(() => []);
-    // Keys built in this game; another game builds the same settings afresh.
+    // One set per T and game: a reset reaches every key this game built for this type, and another game builds the same settings afresh.
     private static readonly PerGame<HashSet<string>> KeysOfGame = new(() => []);
 
     private readonly string savedKey;
@@ -29,7 +27,6 @@ public sealed class HardData<T>
         if (type == SettingTypes._UNDEFINEDTYPE) Log.Error(HardDataLogLines.UndefinedType);
         savedKey = Key;
         if (!KeysOfGame.Value.Add(Key)) Log.Warning(HardDataLogLines.DuplicateKey(Key));
-        KeyLists.Value.Add(Key);
         localValue = initValue;
         if (Preferences.HasKey(Key)) Load();
     }
@@ -55,7 +52,7 @@ public sealed class HardData<T>
     /// <summary>Deletes the stored entry of every key built for this T; live copies keep their values.</summary>
     public static void ResetAllHardData()
     {
-        foreach (var key in KeyLists.Value) Preferences.DeleteKey(key);
+        foreach (var key in KeysOfGame.Value) Preferences.DeleteKey(key);
     }
 
     private static SettingTypes TypeOf(Type t) =>

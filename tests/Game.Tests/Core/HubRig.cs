@@ -12,7 +12,6 @@ internal sealed class HubRig
     {
         Host = new GameHost(new GameHostOptions { Log = new Log(Sink), RethrowExceptions = true });
         GamePlatform.Use(Host);
-        // Values are kept in the preference store, whichever store a game booted earlier chose.
 
         var managers = new SceneObject("Managers");
         Registerer = new SceneObject("Registerer", managers).AddComponent<PawnShopBehaviourEventRegisterer>();

@@ -12,9 +12,6 @@ namespace PawnShop.Game.Core;
 /// </summary>
 public static class SaveAgreement
 {
-    public const string BinaryDataFileName = "binaryDataWrapper.bd";
-    private const string QuestsKey = "saveQuestDataKey";
-
     /// <summary>Every disagreement found, one line each; empty when the files load and agree.</summary>
     public static IReadOnlyList<string> Check(string dataFolder)
     {
@@ -22,9 +19,9 @@ public static class SaveAgreement
         var lines = new MemoryLogSink();
         var store = PreferenceStore.ReadOnly(Path.Combine(dataFolder, "preferences.json"), new Log(lines));
         found.AddRange(lines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
-        CheckBinaryData(Path.Combine(dataFolder, BinaryDataFileName), found);
-        if (store.HasKey(QuestsKey) && !QuestSetText.TryRead(store.GetString(QuestsKey), out _))
-            found.Add($"the stored quests do not read: \"{store.GetString(QuestsKey)}\"");
+        CheckBinaryData(Path.Combine(dataFolder, BinaryFormatedData.FileName), found);
+        if (store.HasKey(QuestManager.saveQuestDataKey) && !QuestSetText.TryRead(store.GetString(QuestManager.saveQuestDataKey), out _))
+            found.Add($"the stored quests do not read: \"{store.GetString(QuestManager.saveQuestDataKey)}\"");
 
         var path = SaveGameFile.PathIn(dataFolder);
         if (!File.Exists(path)) return found;
