@@ -4,9 +4,12 @@ namespace PawnShop.Engine.Platform;
 public static class DamagedFile
 {
     /// <summary>Renames the file to "&lt;name&gt;.damaged-&lt;yyyyMMddHHmmss&gt;" (with a counter when that is taken) and returns the new path.</summary>
-    public static string SetAside(string path, DateTime now)
+    public static string SetAside(string path, DateTime now) => SetAside(path, $"{now:yyyyMMddHHmmss}");
+
+    /// <summary>Renames the file to "&lt;name&gt;.damaged-&lt;stamp&gt;" (with "-2", "-3", ... when that is taken) and returns the new path.</summary>
+    public static string SetAside(string path, string stamp)
     {
-        var stem = $"{path}.damaged-{now:yyyyMMddHHmmss}";
+        var stem = $"{path}.damaged-{stamp}";
         var aside = stem;
         for (var counter = 2; File.Exists(aside); counter++) aside = $"{stem}-{counter}";
         File.Move(path, aside);

@@ -43,12 +43,6 @@ public static class SaveGameFile
     /// Renames an unreadable save to "&lt;name&gt;.damaged-&lt;yyyyMMddTHHmmssZ&gt;" (with "-2", "-3", ... when
     /// that is taken), so a new game never overwrites it; returns the new path.
     /// </summary>
-    public static string SetAside(string path, DateTime utcNow)
-    {
-        var stem = $"{path}.damaged-{utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var aside = stem;
-        for (var counter = 2; File.Exists(aside); counter++) aside = $"{stem}-{counter}";
-        File.Move(path, aside);
-        return aside;
-    }
+    public static string SetAside(string path, DateTime utcNow) =>
+        DamagedFile.SetAside(path, utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
 }
