@@ -2,8 +2,8 @@ using PawnShop.Engine.Hosting;
 using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Raylib;
-using PawnShop.Engine.UI;
 using PawnShop.Game.Content;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop;
 
@@ -25,20 +25,8 @@ internal static class GameStart
     }
 
     /// <summary>A host on the run's folder, logging to <paramref name="sink"/> and the folder's log file.</summary>
-    public static GameHost Host(RunFolder folder, ILogSink sink, IInputSource input, int? seed)
-    {
-        var log = folder.Log(sink);
-        return new(new GameHostOptions
-        {
-            Log = log,
-            Input = input,
-            Preferences = new PreferenceStore(Path.Combine(folder.Path, "preferences.json"), log),
-            DataFolder = folder.Path,
-            Links = new LinkOpener(log),
-            Seed = seed,
-            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
-        });
-    }
+    public static GameHost Host(RunFolder folder, ILogSink sink, IInputSource input, int? seed) =>
+        GameBoot.Host(folder.Path, folder.Log(sink), input, seed, new SystemProcessStarter());
 
     /// <summary>Runs the game in the window until it closes; false, after printing why and <paramref name="advice"/>, without a display.</summary>
     public static bool RunWindow(WindowHost window, GameHost host, string advice = "")

@@ -41,7 +41,7 @@ internal static class SaveShowCommand
         var dataFolder = DataFolder.Resolve(dataDir);
         var path = SaveGameFile.PathIn(dataFolder);
         // Only read from: never saved or ticked, so the command leaves the file as it found it.
-        var preferences = PreferenceStore.ReadOnly(Path.Combine(dataFolder, "preferences.json"), new Log(new StandardErrorSink()));
+        var preferences = PreferenceStore.ReadOnly(PreferenceStore.PathIn(dataFolder), new Log(new StandardErrorSink()));
 
         GameplayData data;
         if (!File.Exists(path))

@@ -24,6 +24,9 @@ public sealed class PreferenceStore
 
     public PreferenceStore(string? path, Log log) : this(path, log, () => DateTime.Now) { }
 
+    /// <summary>Where a data folder keeps its preference store.</summary>
+    public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, "preferences.json");
+
     /// <param name="clock">Stamps the name a damaged file is set aside under.</param>
     public PreferenceStore(string? path, Log log, Func<DateTime> clock) : this(path, log, clock, readOnly: false) { }
 

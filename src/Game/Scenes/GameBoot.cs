@@ -17,7 +17,7 @@ public static class GameBoot
     {
         Log = log,
         Input = input,
-        Preferences = new PreferenceStore(Path.Combine(dataFolder, "preferences.json"), log),
+        Preferences = new PreferenceStore(PreferenceStore.PathIn(dataFolder), log),
         DataFolder = dataFolder,
         Links = new LinkOpener(log, links),
         Seed = seed,

@@ -17,7 +17,7 @@ public static class SaveAgreement
     {
         var found = new List<string>();
         var lines = new MemoryLogSink();
-        var store = PreferenceStore.ReadOnly(Path.Combine(dataFolder, "preferences.json"), new Log(lines));
+        var store = PreferenceStore.ReadOnly(PreferenceStore.PathIn(dataFolder), new Log(lines));
         found.AddRange(lines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         CheckBinaryData(Path.Combine(dataFolder, BinaryFormatedData.FileName), found);
         if (store.HasKey(QuestManager.saveQuestDataKey) && !QuestSetText.TryRead(store.GetString(QuestManager.saveQuestDataKey), out _))
