@@ -11,7 +11,7 @@ namespace PawnShop.Game.Bot;
 public sealed class ErrorWatch : ILogSink
 {
     private const int Kept = 20;
-    private readonly List<string> _expected = ["Creating New GameplayData. No savefile found at location: "];
+    private readonly List<string> _expected = [SaveLogLines.NoSaveFile("")];
     private readonly List<string> _lines = [];
 
     public int Count { get; private set; }
