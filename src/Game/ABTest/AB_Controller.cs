@@ -19,12 +19,12 @@ public sealed class AB_Controller : Component
     public const string NoRowEdited = "Currently editing element is null! THIS IS BUG!";
     public const string EmptyValue = "Can not apply this value! It is null or empty!";
 
-    private static readonly PerGame<AB_Controller?> Slot = new(() => null);
-    public static AB_Controller? instance { get => Slot.Value; set => Slot.Value = value; }
-    private static readonly PerGame<bool> ABTestUI_DoneSlot = new(() => false);
-    public static bool ABTestUI_Done { get => ABTestUI_DoneSlot.Value; set => ABTestUI_DoneSlot.Value = value; }
-    private static readonly PerGame<UIElemABTest?> CurrentlyEditingElementSlot = new(() => null);
-    public static UIElemABTest? currentlyEditingElement { get => CurrentlyEditingElementSlot.Value; set => CurrentlyEditingElementSlot.Value = value; }
+    private static readonly PerGame<Globals> GlobalsSlot = new(() => new Globals());
+    private static Globals G => GlobalsSlot.Value;
+
+    public static AB_Controller? instance { get => G.instance; set => G.instance = value; }
+    public static bool ABTestUI_Done { get => G.ABTestUI_Done; set => G.ABTestUI_Done = value; }
+    public static UIElemABTest? currentlyEditingElement { get => G.currentlyEditingElement; set => G.currentlyEditingElement = value; }
 
     public Template? elementPrefab;
     public SceneObject? rootCanvas;
@@ -130,5 +130,13 @@ public sealed class AB_Controller : Component
         }
         row.curValue = text;
         inputFieldPanel?.SetActive(false);
+    }
+
+    // The panel's kept instance and its progress, one set per game.
+    private sealed class Globals
+    {
+        public AB_Controller? instance;
+        public bool ABTestUI_Done;
+        public UIElemABTest? currentlyEditingElement;
     }
 }

@@ -29,20 +29,16 @@ public sealed class AdController : Component
     public OnCompleteAdFuc? intersitialDel;
     public OnCompleteAdFuc? rewardedDel;
 
-    private static readonly PerGame<AdController?> Slot = new(() => null);
-    public static AdController? instance { get => Slot.Value; set => Slot.Value = value; }
-    private static readonly PerGame<bool> IsSDKreadySlot = new(() => false);
-    public static bool isSDKready { get => IsSDKreadySlot.Value; set => IsSDKreadySlot.Value = value; }
-    private static readonly PerGame<bool> HasShownVideoAdSlot = new(() => false);
-    public static bool hasShownVideoAd { get => HasShownVideoAdSlot.Value; set => HasShownVideoAdSlot.Value = value; }
-    private static readonly PerGame<bool> HasDismissedVideoAdSlot = new(() => false);
-    public static bool hasDismissedVideoAd { get => HasDismissedVideoAdSlot.Value; set => HasDismissedVideoAdSlot.Value = value; }
-    private static readonly PerGame<bool> HasShownInterstitialSlot = new(() => false);
-    public static bool hasShownInterstitial { get => HasShownInterstitialSlot.Value; set => HasShownInterstitialSlot.Value = value; }
-    private static readonly PerGame<bool> HasDismissedIntersitialSlot = new(() => false);
-    public static bool hasDismissedIntersitial { get => HasDismissedIntersitialSlot.Value; set => HasDismissedIntersitialSlot.Value = value; }
-    private static readonly PerGame<bool> IsShowingBannerSlot = new(() => false);
-    public static bool isShowingBanner { get => IsShowingBannerSlot.Value; set => IsShowingBannerSlot.Value = value; }
+    private static readonly PerGame<Globals> GlobalsSlot = new(() => new Globals());
+    private static Globals G => GlobalsSlot.Value;
+
+    public static AdController? instance { get => G.instance; set => G.instance = value; }
+    public static bool isSDKready { get => G.isSDKready; set => G.isSDKready = value; }
+    public static bool hasShownVideoAd { get => G.hasShownVideoAd; set => G.hasShownVideoAd = value; }
+    public static bool hasDismissedVideoAd { get => G.hasDismissedVideoAd; set => G.hasDismissedVideoAd = value; }
+    public static bool hasShownInterstitial { get => G.hasShownInterstitial; set => G.hasShownInterstitial = value; }
+    public static bool hasDismissedIntersitial { get => G.hasDismissedIntersitial; set => G.hasDismissedIntersitial = value; }
+    public static bool isShowingBanner { get => G.isShowingBanner; set => G.isShowingBanner = value; }
     private static readonly PerGame<HardData<bool>> UserEuSlot = new(() => new HardData<bool>(IsUserEuKey, false));
 
     // Counters instead of stopped routines: a waiting routine acts only if nothing newer came since it began.
@@ -307,5 +303,17 @@ public sealed class AdController : Component
     private void Debug(string message)
     {
         if (isDebugMessageEnabled) GamePlatform.Log.Info(message);
+    }
+
+    // The adapter's kept instance and the SDK's flags, one set per game.
+    private sealed class Globals
+    {
+        public AdController? instance;
+        public bool isSDKready;
+        public bool hasShownVideoAd;
+        public bool hasDismissedVideoAd;
+        public bool hasShownInterstitial;
+        public bool hasDismissedIntersitial;
+        public bool isShowingBanner;
     }
 }

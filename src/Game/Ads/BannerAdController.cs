@@ -11,13 +11,13 @@ public sealed class BannerAdController : Component
 {
     private const float RefreshSeconds = 5f;
 
-    private static readonly PerGame<BannerAdController?> Slot = new(() => null);
-    public static BannerAdController? instance { get => Slot.Value; set => Slot.Value = value; }
-    private static readonly PerGame<bool> InitialzedSlot = new(() => false);
-    public static bool initialzed { get => InitialzedSlot.Value; set => InitialzedSlot.Value = value; }
+    private static readonly PerGame<Globals> GlobalsSlot = new(() => new Globals());
+    private static Globals G => GlobalsSlot.Value;
+
+    public static BannerAdController? instance { get => G.instance; set => G.instance = value; }
+    public static bool initialzed { get => G.initialzed; set => G.initialzed = value; }
     /// <summary>What the game would like; the banner loop does not ask.</summary>
-    private static readonly PerGame<bool> GameThinksEnabledSlot = new(() => false);
-    public static bool gameThinksEnabled { get => GameThinksEnabledSlot.Value; set => GameThinksEnabledSlot.Value = value; }
+    public static bool gameThinksEnabled { get => G.gameThinksEnabled; set => G.gameThinksEnabled = value; }
 
     public bool firstInitDone;
     /// <summary>The banner's ad unit, from content/services.json.</summary>
@@ -66,5 +66,13 @@ public sealed class BannerAdController : Component
             network.ShowBanner(adUnit);
             yield return Wait.Realtime(RefreshSeconds);
         }
+    }
+
+    // The banner's kept instance and its flags, one set per game.
+    private sealed class Globals
+    {
+        public BannerAdController? instance;
+        public bool initialzed;
+        public bool gameThinksEnabled;
     }
 }
