@@ -36,17 +36,21 @@ public sealed class AudioMixer
     }
 
     /// <summary>Keeps a sound repeating on a bus; asked again, it changes the running loop's volume and pitch. It waits silently for a clip not made yet.</summary>
-    public void Loop(string sound, AudioBus bus, float volume, float pitch)
+    /// <returns>Whether anything changed: a loop started, or a running one took a new volume or pitch.</returns>
+    public bool Loop(string sound, AudioBus bus, float volume, float pitch)
     {
         // Plain loops here and in IsPlaying: components ask every frame, and a lambda holding the sound would be garbage each time.
+        var checkedPitch = CheckPitch(pitch);
         foreach (var running in _voices)
             if (running.Loop && !running.Stopping && running.Sound == sound && running.Bus == bus)
             {
+                if (running.Volume == volume && running.Pitch == checkedPitch) return false;
                 running.Volume = volume;
-                running.Pitch = CheckPitch(pitch);
-                return;
+                running.Pitch = checkedPitch;
+                return true;
             }
-        _voices.Add(new Voice(sound, bus, volume, CheckPitch(pitch), loop: true));
+        _voices.Add(new Voice(sound, bus, volume, checkedPitch, loop: true));
+        return true;
     }
 
     /// <summary>Fades out every voice of the sound on the bus.</summary>

@@ -64,10 +64,10 @@ public sealed class AudioSystem
         Mixer.Play(sound, bus, volume, pitch);
     }
 
+    /// <summary>Starts the loop, or retunes the running one; asking again for what already plays is no request.</summary>
     public void Loop(string sound, AudioBus bus = AudioBus.Effects, float volume = 1f, float pitch = 1f)
     {
-        Record(AudioAction.Loop, sound, bus, volume, pitch);
-        Mixer.Loop(sound, bus, volume, pitch);
+        if (Mixer.Loop(sound, bus, volume, pitch)) Record(AudioAction.Loop, sound, bus, volume, pitch);
     }
 
     public void Stop(string sound, AudioBus bus = AudioBus.Effects)
