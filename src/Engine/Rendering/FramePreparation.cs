@@ -107,11 +107,9 @@ public sealed class FramePreparation(string contentFolder, IFrameResources? reso
     {
         if (_textures.Contains(texture)) return;
         _ahead.Enqueue(texture);
-        if (resources is not null && IsProcedural(texture) && !_generating.ContainsKey(texture))
+        if (resources is not null && TexturePixels.Makes(texture) && !_generating.ContainsKey(texture))
             _generating[texture] = Task.Run(() => TexturePixels.Generate(texture));
     }
-
-    private static bool IsProcedural(TextureDescriptor texture) => texture is NoiseTexture or GradientTexture or StripesTexture or ChecksTexture;
 
     private void Collect(IReadOnlyList<SceneObject> roots)
     {

@@ -13,6 +13,9 @@ public static class TexturePixels
     /// <summary>What an image that cannot be loaded shows instead: loud enough to be noticed.</summary>
     public static readonly ChecksTexture Missing = new(Color.FromHex("#FF00FF"), Color.FromHex("#FFF6E5"), 8) { Size = 64 };
 
+    /// <summary>Whether <see cref="Generate"/> makes this kind of texture.</summary>
+    public static bool Makes(TextureDescriptor descriptor) => descriptor is NoiseTexture or GradientTexture or StripesTexture or ChecksTexture;
+
     public static byte[] Generate(TextureDescriptor descriptor)
     {
         var size = descriptor.Size;
