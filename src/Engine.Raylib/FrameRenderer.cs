@@ -93,7 +93,6 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         Font.Dispose();
         _roundedImages.Dispose();
         _particles.Dispose();
-        _icons.Dispose();
         _surfaces.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

@@ -103,23 +103,30 @@ internal sealed class ReachableLooks
     }
 
     // Engine objects other than these hold the running game (host, scenes, log), never looks of their own.
-    private static bool Worth(Type type) =>
-        !type.IsValueType && type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type) && !typeof(Type).IsAssignableFrom(type)
+    private static bool Worth(Type type) => type.IsValueType
+        ? IsRecordOfObjects(type)
+        : type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type) && !typeof(Type).IsAssignableFrom(type)
         && (type.Assembly != Engine || typeof(Component).IsAssignableFrom(type) || typeof(TextureDescriptor).IsAssignableFrom(type)
             || type == typeof(SceneObject) || type == typeof(Mesh) || type == typeof(Material) || type == typeof(Template))
         && (!IsFramework(type) || IsCollectionOfObjects(type));
 
+    // A game's struct that keeps references (a catalogue entry naming its template) leads to looks like a class does.
+    private static bool IsRecordOfObjects(Type type) =>
+        !type.IsPrimitive && !type.IsEnum && !IsFramework(type) && type.Assembly != Engine && FieldsByType.GetOrAdd(type, FieldsOf).Length > 0;
+
     // Only collections that hold their items: a query would run again, and numbers hold no looks.
     private static bool IsCollectionOfObjects(Type type)
     {
-        if (type.IsArray) return !type.GetElementType()!.IsValueType;
+        if (type.IsArray) return Holds(type.GetElementType()!);
         var held = type.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IReadOnlyCollection<>));
         if (held is null) return typeof(ICollection).IsAssignableFrom(type);
         var item = held.GetGenericArguments()[0];
         if (item.IsGenericType && item.GetGenericTypeDefinition() == typeof(KeyValuePair<,>))
-            return typeof(IDictionary).IsAssignableFrom(type) && !item.GetGenericArguments()[1].IsValueType;
-        return !item.IsValueType;
+            return typeof(IDictionary).IsAssignableFrom(type) && Holds(item.GetGenericArguments()[1]);
+        return Holds(item);
     }
+
+    private static bool Holds(Type item) => !item.IsValueType || IsRecordOfObjects(item);
 
     private static bool IsFramework(Type type) => type.Assembly == typeof(object).Assembly || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
 

@@ -101,6 +101,49 @@ public class PrepareAheadTests
         Assert.Equal(TexturePixels.Generate(noise), Assert.IsType<PixelSource>(_recorder.Sources[noise]).Rgba);
     }
 
+    /// <summary>A catalogue entry kept by value, naming its model the way a game's item list does.</summary>
+    private readonly record struct Entry(Template? Model, int Price);
+
+    private sealed class PriceList : Component
+    {
+        public List<Entry> entries = [];
+        public Entry[] featured = [];
+        public Dictionary<string, Entry> byName = [];
+    }
+
+    /// <summary>What a built model keeps of its own picture.</summary>
+    private sealed class Label : Component
+    {
+        public TextureDescriptor? picture;
+    }
+
+    [Fact]
+    public void ModelsAlreadyBuiltAreSearchedThroughEntriesKeptByValue()
+    {
+        Template Priced(string name, int stripes)
+        {
+            var model = Cup(name, stripes);
+            model.Prototype.AddComponent(new Label { picture = new IconTexture(model) });
+            return model;
+        }
+        var (ring, coin, lamp) = (Priced("Ring", 3), Priced("Coin", 5), Priced("Lamp", 7));
+        _host.Scenes.Register(new SceneDefinition("Shop", scene => scene.Add(new SceneObject("Prices")).AddComponent(new PriceList
+        {
+            entries = [new(ring, 10), new(null, 0)],
+            featured = [new(coin, 20)],
+            byName = { ["lamp"] = new(lamp, 30) },
+        })));
+        _host.Scenes.Hold = scene => !_preparation.IsPreparedAhead(scene);
+        _host.Scenes.LoadScene("Shop");
+        _host.RunFrame(1f / 60f);
+
+        PrepareUntilDone();
+
+        Assert.Equal(
+            ["icon Coin", "icon Lamp", "icon Ring", "mesh cylinder", "stripes 3", "stripes 5", "stripes 7"],
+            _recorder.Added.Order());
+    }
+
     [Fact]
     public void AHeldSceneWaitsWhileItsLooksArePrepared()
     {
