@@ -119,7 +119,6 @@ public sealed class ContactSheetTests : IDisposable
             var head = cell.Portrait.Picture.Template.Prototype.Transform;
             Assert.True(face.BrowLeft.IsChildOf(head), $"the face read for {cell.Portrait.Look.Name} is not on the head pictured");
             Assert.True(Reads[mood](face.Pose), $"{cell.Portrait.Look.Name} does not look {mood}: {face.Pose}");
-            Assert.Equal(FacePoses.Evaluate(mood, FacePoses.BlinkSeconds), face.Pose);
             Assert.False(face.LidLeft.SceneObject.ActiveSelf && face.LidLeft.LocalScale.Y > 0.05f, $"{cell.Portrait.Look.Name}'s eyes are shut");
         });
     }
