@@ -3,12 +3,13 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using PawnShop.Engine.Hosting;
-using PawnShop.Engine.Input;
+using PawnShop.Engine.Platform;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Raylib;
 using PawnShop.Engine.Rendering;
 using PawnShop.Engine.UI;
 using PawnShop.Game.Bot;
+using PawnShop.Game.Content;
 using PawnShop.Game.Core;
 using PawnShop.Game.UI;
 
@@ -41,10 +42,14 @@ internal static class ContactSheetCommand
     private static int Run(string outPath, Vector2 size)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
-        using var folder = RunFolder.OpenOrFresh(null, "contact-sheet");
-        if (folder is null) return 2;
         var errors = new ErrorWatch();
-        var host = GameStart.Host(folder, errors, new ScriptedInput(), seed: 1);
+        // The sheet keeps no game, so it needs no data folder: only the log and the font's measures.
+        var host = new GameHost(new GameHostOptions
+        {
+            Log = new Log(errors, new ConsoleLogSink()),
+            TextMeasurer = FontMeasurer.Load(FontMeasurer.FontPath(GameContentLoader.DefaultFolder)),
+            Seed = 1,
+        });
         using var session = GameSession.Begin(host);
         var scene = new ContactSheetScene(content);
         host.Scenes.Register(scene.Definition);
