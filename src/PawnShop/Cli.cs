@@ -19,6 +19,7 @@ internal static class Cli
         root.Subcommands.Add(AutoplayCommand.Build());
         root.Subcommands.Add(TourCommand.Build());
         root.Subcommands.Add(SaveShowCommand.Build());
+        root.Subcommands.Add(ContactSheetCommand.Build());
         return root;
     }
 }

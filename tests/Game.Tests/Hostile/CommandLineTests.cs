@@ -36,6 +36,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("autoplay --levels 1 --frames 99999999999", "--frames must be a whole number from 1 to 2147483647; \"99999999999\" is not.")]
     [InlineData("play --frames 4294967296", "--frames must be a whole number from 1 to 2147483647; \"4294967296\" is not.")]
     [InlineData("--seed 1e3", "--seed must be a whole number from -2147483648 to 2147483647; \"1e3\" is not.")]
+    [InlineData("contact-sheet --out sheet.png --size 12x", "--size must be WIDTHxHEIGHT in pixels, each from 90 to 8192, such as 1080x1920; \"12x\" is not.")]
+    [InlineData("contact-sheet --out sheet.png --size 1080x99999", "--size must be WIDTHxHEIGHT in pixels, each from 90 to 8192, such as 1080x1920; \"1080x99999\" is not.")]
     public void A_number_out_of_range_is_one_clear_error(string args, string error)
     {
         var code = Run(args.Split(' '));
