@@ -140,7 +140,7 @@ internal static class JewelleryLooks
         var face = dress ? ItemPictures.Dial(ItemFinishes.Tones("black").Light, ItemFinishes.Tones("gold").Light, subDials: false)
             : ItemPictures.Dial(ItemFinishes.Tones("porcelain").Light, ItemFinishes.Tones("black").Dark, subDials: !pocket);
         b.Detail("Dial", Mesh.Cylinder, ItemShape.Painted(face, 0.6f), new(0, y, 0.008f), new(size * 0.86f, 0.004f, size * 0.86f), new(90, 0, 0));
-        var hands = dress ? "gold" : "black";
+        var hands = dress ? "brass" : "black";
         b.Detail("Hour Hand", Mesh.Box, ItemShape.Of(hands), new(-size * 0.09f, y + size * 0.06f, 0.0115f), new(0.004f, size * 0.24f, 0.002f), new(0, 0, 55));
         b.Detail("Minute Hand", Mesh.Box, ItemShape.Of(hands), new(size * 0.02f, y + size * 0.16f, 0.012f), new(0.003f, size * 0.34f, 0.002f), new(0, 0, -8));
         if (!dress) b.Detail("Second Hand", Mesh.Box, ItemShape.Of("crimson"), new(size * 0.1f, y - size * 0.1f, 0.0125f), new(0.0015f, size * 0.34f, 0.0015f), new(0, 0, 45));

@@ -76,7 +76,7 @@ internal static class ToolLooks
                 b.Body(Mesh.Box, new(0, 0.042f, 0), new(0.16f, 0.084f, 0.05f));
                 b.Detail("Top Plate", Mesh.Box, b.Accent, new(0, 0.096f, 0), new(0.16f, 0.024f, 0.05f));
                 b.Detail("Lens", Mesh.Cylinder, b.Accent, new(0, 0.045f, 0.04f), new(0.052f, 0.032f, 0.052f), new(90, 0, 0));
-                b.Detail("Focus Ring", Mesh.Cylinder, ItemShape.Of("black"), new(0, 0.045f, 0.06f), new(0.046f, 0.012f, 0.046f), new(90, 0, 0));
+                b.Detail("Focus Ring", Mesh.Cylinder, ItemShape.Of("leather"), new(0, 0.045f, 0.06f), new(0.046f, 0.012f, 0.046f), new(90, 0, 0));
                 b.Detail("Glass", Mesh.Cylinder, glass, new(0, 0.045f, 0.0665f), new(0.036f, 0.002f, 0.036f), new(90, 0, 0));
                 b.Detail("Window", Mesh.Box, ItemShape.Painted(ItemPictures.Lens(), 0.9f), new(-0.055f, 0.097f, 0.026f), new(0.024f, 0.014f, 0.002f));
                 b.Detail("Finder", Mesh.Box, ItemShape.Painted(ItemPictures.Lens(), 0.9f), new(0.05f, 0.097f, 0.026f), new(0.016f, 0.014f, 0.002f));
