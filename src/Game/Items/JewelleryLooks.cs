@@ -23,6 +23,9 @@ internal static class JewelleryLooks
         _ => (ItemMeshes.Gem(12, 0.55f, 0.26f, 0.46f), 1f),
     };
 
+    // A ring's stone leans a little towards the viewer, so its table shows from the front.
+    private static readonly Vector3 Facing = new(30, 0, 0);
+
     public static void Ring(ItemShape b)
     {
         b.Body(Mesh.Torus(0.16f), new(0, 0.05f, 0), new(0.1f), new(90, 0, 0));
@@ -32,13 +35,13 @@ internal static class JewelleryLooks
             case Cut.Oval:
                 // A signet: a flat table of metal with the stone sunk into it.
                 b.Body(Mesh.Cylinder, new(0, 0.1f, 0), new(0.05f, 0.014f, 0.04f));
-                b.Detail("Stone", stone, b.Accent, new(0, 0.107f, 0), new(0.03f * stretch, 0.022f, 0.03f));
+                b.Detail("Stone", stone, b.Accent, new(0, 0.112f, 0.002f), new(0.04f * stretch, 0.03f, 0.04f), Facing);
                 break;
             case Cut.Step:
                 b.Body(Mesh.Box, new(0, 0.1f, 0), new(0.04f, 0.014f, 0.03f));
                 foreach (var (x, z) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
                     b.Body(Mesh.Box, new(x * 0.018f, 0.112f, z * 0.012f), new(0.005f, 0.014f, 0.005f));
-                b.Detail("Stone", stone, b.Accent, new(0, 0.11f, 0), new(0.034f * stretch, 0.026f, 0.034f));
+                b.Detail("Stone", stone, b.Accent, new(0, 0.114f, 0.002f), new(0.04f * stretch, 0.03f, 0.04f), Facing);
                 break;
             default:
                 // A cocktail ring: a big stone held high in six claws.
@@ -48,7 +51,7 @@ internal static class JewelleryLooks
                     var (sin, cos) = MathF.SinCos(i * MathF.PI / 3f);
                     b.Body(Mesh.Box, new(0.02f * sin, 0.116f, 0.02f * cos), new(0.005f, 0.016f, 0.005f));
                 }
-                b.Detail("Stone", stone, b.Accent, new(0, 0.118f, 0), new(0.05f, 0.04f, 0.05f));
+                b.Detail("Stone", stone, b.Accent, new(0, 0.122f, 0.002f), new(0.058f, 0.046f, 0.058f), Facing);
                 break;
         }
         b.Body(Mesh.Sphere, new(-0.026f, 0.092f, 0), new(0.016f));
@@ -135,15 +138,16 @@ internal static class JewelleryLooks
         var dress = b.AccentKey == "black";
         var y = pocket ? 0.09f : 0.145f;
         var size = pocket ? 0.11f : dress ? 0.08f : 0.09f;
-        b.Body(Mesh.Cylinder, new(0, y, 0), new(size, dress ? 0.012f : 0.02f, size), new(90, 0, 0));
-        b.Body(Mesh.Torus(0.12f), new(0, y, 0.006f), new(size * 1.08f), new(90, 0, 0));
+        var front = dress ? 0.006f : 0.01f;
+        b.Body(Mesh.Cylinder, new(0, y, 0), new(size, 2f * front, size), new(90, 0, 0));
+        b.Body(Mesh.Torus(0.12f), new(0, y, front), new(size * 1.08f), new(90, 0, 0));
         var face = dress ? ItemPictures.Dial(ItemFinishes.Tones("black").Light, ItemFinishes.Tones("gold").Light, subDials: false)
             : ItemPictures.Dial(ItemFinishes.Tones("porcelain").Light, ItemFinishes.Tones("black").Dark, subDials: !pocket);
-        b.Detail("Dial", Mesh.Cylinder, ItemShape.Painted(face, 0.6f), new(0, y, 0.008f), new(size * 0.86f, 0.004f, size * 0.86f), new(90, 0, 0));
+        b.Detail("Dial", Mesh.Cylinder, ItemShape.Painted(face, 0.6f), new(0, y, front + 0.001f), new(size * 0.86f, 0.002f, size * 0.86f), new(90, 0, 0));
         var hands = dress ? "brass" : "black";
-        b.Detail("Hour Hand", Mesh.Box, ItemShape.Of(hands), new(-size * 0.09f, y + size * 0.06f, 0.0115f), new(0.004f, size * 0.24f, 0.002f), new(0, 0, 55));
-        b.Detail("Minute Hand", Mesh.Box, ItemShape.Of(hands), new(size * 0.02f, y + size * 0.16f, 0.012f), new(0.003f, size * 0.34f, 0.002f), new(0, 0, -8));
-        if (!dress) b.Detail("Second Hand", Mesh.Box, ItemShape.Of("crimson"), new(size * 0.1f, y - size * 0.1f, 0.0125f), new(0.0015f, size * 0.34f, 0.0015f), new(0, 0, 45));
+        b.Detail("Hour Hand", Mesh.Box, ItemShape.Of(hands), new(-size * 0.09f, y + size * 0.06f, front + 0.003f), new(0.004f, size * 0.24f, 0.002f), new(0, 0, 55));
+        b.Detail("Minute Hand", Mesh.Box, ItemShape.Of(hands), new(size * 0.02f, y + size * 0.16f, front + 0.0035f), new(0.003f, size * 0.34f, 0.002f), new(0, 0, -8));
+        if (!dress) b.Detail("Second Hand", Mesh.Box, ItemShape.Of("crimson"), new(size * 0.1f, y - size * 0.1f, front + 0.004f), new(0.0015f, size * 0.34f, 0.0015f), new(0, 0, 45));
         if (pocket)
         {
             b.Body(Mesh.Cylinder, new(0, y + size * 0.56f, 0), new(0.014f, 0.014f, 0.014f));
