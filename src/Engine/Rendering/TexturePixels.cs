@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawnShop.Engine.Mathx;
 
 namespace PawnShop.Engine.Rendering;
@@ -14,13 +15,14 @@ public static class TexturePixels
     public static readonly ChecksTexture Missing = new(Color.FromHex("#FF00FF"), Color.FromHex("#FFF6E5"), 8) { Size = 64 };
 
     /// <summary>Whether <see cref="Generate"/> makes this kind of texture.</summary>
-    public static bool Makes(TextureDescriptor descriptor) => descriptor is NoiseTexture or GradientTexture or StripesTexture or ChecksTexture;
+    public static bool Makes(TextureDescriptor descriptor) => descriptor is NoiseTexture or GradientTexture or StripesTexture or ChecksTexture or PaintedTexture;
 
     public static byte[] Generate(TextureDescriptor descriptor)
     {
         var size = descriptor.Size;
         if (size is < 1 or > MaxSize)
             throw new ArgumentOutOfRangeException(nameof(descriptor), size, $"Texture size must be 1..{MaxSize}");
+        if (descriptor is PaintedTexture painted) return Paint(painted, size);
         var (a, b, amount) = descriptor switch
         {
             NoiseTexture n => (n.A, n.B, Noise(n, size)),
@@ -30,18 +32,96 @@ public static class TexturePixels
             _ => throw new ArgumentException($"{descriptor.GetType().Name} is not a procedural texture", nameof(descriptor)),
         };
 
+        var specks = descriptor as NoiseTexture;
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
                 var color = Color.Lerp(a, b, amount(x, y));
-                var i = (y * size + x) * 4;
-                pixels[i] = ToByte(color.R);
-                pixels[i + 1] = ToByte(color.G);
-                pixels[i + 2] = ToByte(color.B);
-                pixels[i + 3] = ToByte(color.A);
+                if (specks is { Specks: > 0f }) color = Color.Lerp(color, specks.SpeckColor, Glint(x, y, size, specks.Specks, specks.Seed + 4099));
+                Put(pixels, (y * size + x) * 4, color);
             }
         return pixels;
+    }
+
+    private static void Put(byte[] pixels, int i, Color color)
+    {
+        pixels[i] = ToByte(color.R);
+        pixels[i + 1] = ToByte(color.G);
+        pixels[i + 2] = ToByte(color.B);
+        pixels[i + 3] = ToByte(color.A);
+    }
+
+    // A speck lights its pixel fully and its four neighbours by half, so it reads as a tiny star.
+    private static float Glint(int x, int y, int size, float density, int seed)
+    {
+        bool Lit(int px, int py) => Hash(Wrap(px, size), Wrap(py, size), seed) < density;
+        if (Lit(x, y)) return 1f;
+        return Lit(x - 1, y) || Lit(x + 1, y) || Lit(x, y - 1) || Lit(x, y + 1) ? 0.5f : 0f;
+    }
+
+    // Four samples a pixel smooth the edges of the shapes.
+    private static readonly (float X, float Y)[] Samples = [(0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f)];
+
+    private static byte[] Paint(PaintedTexture picture, int size)
+    {
+        var pixels = new byte[size * size * 4];
+        var grainCells = Math.Max(1, size / 6);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                float r = 0, g = 0, b = 0, alpha = 0;
+                foreach (var (sx, sy) in Samples)
+                {
+                    var u = (x + sx) / size;
+                    var v = (y + sy) / size;
+                    var color = Color.Lerp(picture.Top, picture.Bottom, v);
+                    foreach (var stroke in picture.Strokes)
+                    {
+                        var cover = stroke is SpecksStroke speck ? Glint(x, y, size, speck.Density, speck.Seed) : Covers(stroke, u, v) ? 1f : 0f;
+                        if (cover > 0f) color = Color.Lerp(color, stroke.Color with { A = color.A }, stroke.Color.A * cover);
+                    }
+                    r += color.R;
+                    g += color.G;
+                    b += color.B;
+                    alpha += color.A;
+                }
+                var grain = 1f + picture.Grain * (Lattice((x + 0.5f) / size * grainCells, (y + 0.5f) / size * grainCells, grainCells, grainCells, picture.Seed) * 2f - 1f);
+                var n = Samples.Length;
+                Put(pixels, (y * size + x) * 4, new Color(r / n * grain, g / n * grain, b / n * grain, alpha / n));
+            }
+        return pixels;
+    }
+
+    private static bool Covers(Stroke stroke, float u, float v) => stroke switch
+    {
+        RectStroke r => u >= r.Left && u <= r.Right && v >= r.Top && v <= r.Bottom,
+        EllipseStroke e => Square((u - e.X) / e.RadiusX) + Square((v - e.Y) / e.RadiusY) <= 1f,
+        TriangleStroke t => InTriangle(new(u, v), t.A, t.B, t.C),
+        WaveStroke w => v >= w.Level + w.Amplitude * MathF.Sin(2f * MathF.PI * (w.Waves * u + w.Phase)),
+        RingsStroke rings => OnRing(rings, u, v),
+        _ => false,
+    };
+
+    private static float Square(float f) => f * f;
+
+    private static bool OnRing(RingsStroke rings, float u, float v)
+    {
+        var radius = MathF.Sqrt(Square(u - rings.X) + Square(v - rings.Y));
+        if (radius < rings.Inner || radius > rings.Outer || rings.Outer <= rings.Inner) return false;
+        var along = (radius - rings.Inner) / (rings.Outer - rings.Inner) * Math.Max(1, rings.Count);
+        return along - MathF.Floor(along) < 0.4f;
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
+        var d1 = Side(p, a, b);
+        var d2 = Side(p, b, c);
+        var d3 = Side(p, c, a);
+        var negative = d1 < 0 || d2 < 0 || d3 < 0;
+        var positive = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(negative && positive);
     }
 
     private static Func<int, int, float> Gradient(bool vertical, int size) =>

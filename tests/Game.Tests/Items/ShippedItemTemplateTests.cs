@@ -54,15 +54,30 @@ public class ShippedItemTemplateTests
         foreach (var (title, tree) in Templates())
         {
             var item = tree.GetComponent<CustomerItem>()!;
+            Assert.Same(item.nonPolishedTex, item.myMat!.MainTexture);
+            Assert.True(item.transMatItem!.IsTransparent, title);
+            if (item.nonPolishedTex is PaintedTexture dullPicture)
+            {
+                var shinyPicture = Assert.IsType<PaintedTexture>(item.polishedTexture);
+                Assert.True(MeanLuma(shinyPicture) > MeanLuma(dullPicture) + 0.05f, title);
+                Assert.True(shinyPicture.Grain < dullPicture.Grain, title);
+                continue;
+            }
             var dull = Assert.IsType<NoiseTexture>(item.nonPolishedTex);
             var shiny = Assert.IsType<NoiseTexture>(item.polishedTexture);
-            Assert.Same(dull, item.myMat!.MainTexture);
             Assert.True(Brightness(shiny) > Brightness(dull) + 0.15f, title);
             Assert.True(Contrast(shiny) < Contrast(dull), title);
             Assert.True(shiny.ScaleX < dull.ScaleX, title);
             Assert.True(ItemFinishes.Saturation(dull.A) <= ItemFinishes.Saturation(shiny.A) + 1e-4f, title);
-            Assert.True(item.transMatItem!.IsTransparent, title);
         }
+    }
+
+    private static float MeanLuma(TextureDescriptor t)
+    {
+        var pixels = TexturePixels.Generate(t);
+        var sum = 0f;
+        for (var i = 0; i < pixels.Length; i += 4) sum += ItemFinishes.Luma(new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f));
+        return sum / (pixels.Length / 4);
     }
 
     private static float Brightness(NoiseTexture t) => (ItemFinishes.Luma(t.A) + ItemFinishes.Luma(t.B)) / 2f;
