@@ -18,8 +18,8 @@ public static class Street
 
     public static readonly Bounds Pavement = new(new Vector3(-HalfLength, 0f, ShopFront), new Vector3(HalfLength, 2.5f, 4.3f));
     public static readonly Bounds Road = new(new Vector3(-HalfLength, 0f, Pavement.Max.Z), new Vector3(HalfLength, 2.5f, 7.5f));
-    public const float NearWalkway = 3.25f;
-    public const float FarWalkway = 3.85f;
+    public const float NearWalkway = 3.35f;
+    public const float FarWalkway = 3.8f;
     /// <summary>At the kerb, where a car stops in front of the window.</summary>
     public const float ParkingLane = 5.15f;
     public const float DrivingLane = 6.55f;
