@@ -71,6 +71,10 @@ public static class CustomerStageBuilder
             customer.extraEffect = glow;
         }
         manager.customers = customers;
+        foreach (var customer in customers) ContactShade.Under(stage, customer.Transform, 0f, new Vector2(0.8f, 0.65f));
+        ContactShade.Under(stage, police.Transform, 0f, new Vector2(0.8f, 0.65f));
+        // Under whatever lies on the counter, not under what a customer holds up.
+        ContactShade.Under(stage, tableTop, TableTopSpot.Y, new Vector2(0.42f, 0.36f), () => tableTop.Children.Any(c => c.SceneObject.ActiveSelf));
 
         var crowd = BuildStreet(stage, controller);
         return new CustomerStage(manager, customers, scanner, beam, glow, police, waypoints, tableTop, dollarRoot, crowd);
@@ -198,6 +202,7 @@ public static class CustomerStageBuilder
     {
         var walker = new SceneObject(name, street);
         walker.Transform.LocalPosition = from;
+        ContactShade.Under(street, walker.Transform, 0f, isCar ? new Vector2(1.9f, 4.1f) : new Vector2(0.8f, 0.65f));
         var heading = to - from;
         walker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
         var end = Point(street, name + " End", to);

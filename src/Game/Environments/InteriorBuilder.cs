@@ -56,6 +56,7 @@ public static class InteriorBuilder
         var counter = Part(container, "Counter", Mesh.Box, style.Counter(), new Vector3(0, 0.5f, -1.2f), new Vector3(2.2f, 1f, 0.7f));
         counter.AddComponent(new BoxCollider());
         Part(container, "Counter Top", Mesh.Box, style.CounterTop(), new Vector3(0, 1.02f, -1.2f), new Vector3(2.3f, 0.05f, 0.8f));
+        ContactShade.Under(container, counter.Transform, 0f, new Vector2(2.7f, 1.25f), fadeHeight: 2f);
         Part(container, "Counter Trim", Mesh.Box, style.Fitting(), new Vector3(0, 0.08f, -1.56f), new Vector3(2.22f, 0.06f, 0.02f));
 
         var monitorSpot = new SceneObject("Monitor Spot", container);

@@ -103,7 +103,9 @@ public static class ShelfRoomBuilder
         var glow = Part(slot, "Highlight Glow", Mesh.Sphere, new Material(ShaderKind.Transparent) { Color = Color.FromHex("#FFD36A55") },
             new Vector3(0f, 0.42f, -0.12f), new Vector3(1.15f, 0.9f, 0.25f));
         glow.SetActive(false);
-        return slot.AddComponent(new ItemStorageHolder { highlightGlow = glow });
+        var holder = slot.AddComponent(new ItemStorageHolder { highlightGlow = glow });
+        ContactShade.Under(slot, slot.Transform, 0f, new Vector2(0.55f, 0.45f), () => holder.itemObj is { ActiveInHierarchy: true });
+        return holder;
     }
 
     private static SceneObject PlateCanvas(SceneObject managerObject)
