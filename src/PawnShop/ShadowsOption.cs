@@ -9,8 +9,8 @@ internal static class ShadowsOption
     {
         var option = new Option<string>("--shadows")
         {
-            Description = "Soft shadows from the shop's light: on or off (off saves a little frame time on slow machines).",
-            DefaultValueFactory = _ => "on",
+            Description = "Soft shadows from the shop's light: on or off (off by default: the depth pass costs a few milliseconds a frame on software rendering).",
+            DefaultValueFactory = _ => "off",
         };
         option.AcceptOnlyFromAmong("on", "off");
         return option;
