@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
     private readonly IconRenderer _icons;
     private readonly ParticleRenderer _particles;
     private readonly RoundedImageShader _roundedImages;
+    private readonly ShadowMap? _shadows;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly UiLayer _uiLayer;
@@ -38,7 +39,8 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         _particles = new ParticleRenderer();
         _roundedImages = new RoundedImageShader();
         Font = new UiFont(options.FontPath);
-        _scene = new SceneRenderer(_surfaces, _particles);
+        _shadows = options.Shadows ? new ShadowMap(_meshes) : null;
+        _scene = new SceneRenderer(_surfaces, _particles, _shadows);
         _ui = new UiRenderer(Font, _textures, _roundedImages);
         _uiLayer = new UiLayer(_ui);
         _canvases = new CanvasTextureRenderer(_ui, _textures);
@@ -57,6 +59,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
             _preparation.Prepare(host, ui);
             PrepareAhead(host);
             _scene.Collect(host, _preparation);
+            _scene.RenderShadows();
             _canvases.Render(_preparation.Canvases);
         }
         var width = GetScreenWidth();
@@ -93,6 +96,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         Font.Dispose();
         _roundedImages.Dispose();
         _particles.Dispose();
+        _shadows?.Dispose();
         _surfaces.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

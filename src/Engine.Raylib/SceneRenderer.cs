@@ -12,11 +12,14 @@ using Color = PawnShop.Engine.Mathx.Color;
 namespace PawnShop.Engine.Raylib;
 
 /// <summary>Draws what the prepared frame shows of the live scenes through the main camera.</summary>
-internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer particles)
+/// <param name="shadows">The key light's depth map, or null when shadows are switched off.</param>
+internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer particles, ShadowMap? shadows)
 {
     private static readonly DirectionalLight Fallback = new();
 
     private readonly List<RenderPart> _parts = [];
+    private readonly List<RenderPart> _casters = [];
+    private ShadowFrustum? _shadowFrustum;
     private readonly Dictionary<string, Bounds> _bounds = [];
     private IReadOnlyList<ParticleEffect> _effects = [];
     private DirectionalLight? _light;
@@ -26,16 +29,29 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
     public void Collect(GameHost host, FramePreparation frame)
     {
         _parts.Clear();
+        _casters.Clear();
         _camera = host.MainCamera;
         _light = frame.Light;
         _effects = frame.Effects;
+        _shadowFrustum = shadows is not null && _camera is not null && _light is { ShadowArea: { } area } light
+            ? new ShadowFrustum(light.Transform.Forward, area)
+            : null;
         var frustum = _camera is null ? null : ViewFrustum.Of(_camera, host.ScreenSize.X / MathF.Max(1f, host.ScreenSize.Y));
         foreach (var renderer in frame.Renderers)
         {
             var world = renderer.Transform.WorldMatrix;
-            if (frustum is null || frustum.MayContain(BoundsOf(renderer.Mesh), world))
-                _parts.Add(new RenderPart(renderer.Mesh, renderer.Material, world));
+            var bounds = BoundsOf(renderer.Mesh);
+            var part = new RenderPart(renderer.Mesh, renderer.Material, world);
+            if (frustum is null || frustum.MayContain(bounds, world)) _parts.Add(part);
+            // What stands outside the view still throws its shadow into it.
+            if (_shadowFrustum is not null && !renderer.Material.IsTransparent && _shadowFrustum.Holds(bounds, world)) _casters.Add(part);
         }
+    }
+
+    /// <summary>Renders the key light's depth map of what was collected; before the frame's passes, as it has a target of its own.</summary>
+    public void RenderShadows()
+    {
+        if (shadows is not null && _shadowFrustum is not null) shadows.Render(_shadowFrustum, _casters);
     }
 
     /// <summary>What the viewport shows behind the scene.</summary>
@@ -49,7 +65,7 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         var eye = camera.Transform.Position;
         var view = new Camera3D(eye, camera.Target, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
         Pass3D.Begin(view, camera.ViewMatrix, camera.ProjectionMatrix(viewport.Width / viewport.Height), viewport, targetHeight);
-        surfaces.SetLighting(Lighting(camera), eye);
+        surfaces.SetLighting(Lighting(camera), eye, shadows is not null && _shadowFrustum is not null ? shadows.Lookup(_shadowFrustum) : null);
         surfaces.DrawAll(_parts, eye);
         if (_effects.Count > 0)
         {
@@ -71,11 +87,16 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
     private SceneLighting Lighting(Camera camera)
     {
         if (_light is { } light)
-            return new SceneLighting(Vector3.Normalize(light.Transform.Forward), light.Color.ToVector3() * light.Intensity, light.Ambient.ToVector3());
+        {
+            var key = Vector3.Normalize(light.Transform.Forward);
+            return Of(light, key, DirectionalLight.FillDirection(key));
+        }
         var forward = camera.Transform.Forward;
         var up = camera.Transform.Up;
         var screenRight = Vector3.Cross(forward, up);
-        var direction = Vector3.Normalize(screenRight * 0.45f - up * 0.75f + forward * 0.5f);
-        return new SceneLighting(direction, Fallback.Color.ToVector3() * Fallback.Intensity, Fallback.Ambient.ToVector3());
+        return Of(Fallback, Vector3.Normalize(screenRight * 0.45f - up * 0.75f + forward * 0.5f), Vector3.Normalize(-screenRight * 0.45f - up * 0.75f + forward * 0.5f));
     }
+
+    private static SceneLighting Of(DirectionalLight light, Vector3 key, Vector3 fill) =>
+        new(key, light.Color.ToVector3() * light.Intensity, light.Ambient.ToVector3(), fill, light.Fill.ToVector3() * light.FillIntensity);
 }

@@ -33,6 +33,11 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (var shader in _shaders.Values) shader.SetLighting(lighting, viewPosition);
     }
 
+    public void SetShadow(ShadowLookup? shadow)
+    {
+        foreach (var shader in _shaders.Values) shader.SetShadow(shadow);
+    }
+
     public void Dispose()
     {
         foreach (var shader in _shaders.Values) shader.Unload();

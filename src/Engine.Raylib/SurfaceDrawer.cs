@@ -15,6 +15,7 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
     private readonly Dictionary<ShaderKind, RlMaterial> _slots = [];
     private readonly List<(RenderPart Part, float Distance)> _transparent = [];
     private readonly List<(RenderPart Part, float Distance, int Order)> _opaque = [];
+    private Texture2D _shadowDepth;
 
     public SurfaceDrawer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures)
     {
@@ -27,7 +28,13 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         }
     }
 
-    public void SetLighting(SceneLighting lighting, Vector3 viewPosition) => _shaders.SetLighting(lighting, viewPosition);
+    /// <param name="shadow">The key light's depth map and how to read it; none draws unshadowed.</param>
+    public void SetLighting(SceneLighting lighting, Vector3 viewPosition, ShadowLookup? shadow = null)
+    {
+        _shaders.SetLighting(lighting, viewPosition);
+        _shaders.SetShadow(shadow);
+        _shadowDepth = shadow?.Depth ?? default;
+    }
 
     public void Draw(RenderPart part)
     {
@@ -37,6 +44,8 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         slot.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         if (material.Shader == ShaderKind.Blend)
             slot.Maps[(int)MaterialMapIndex.Metalness].Texture = _textures.Get(material.SecondTexture);
+        // The lit shaders read the depth map as their third texture.
+        slot.Maps[(int)MaterialMapIndex.Normal].Texture = material.Shader is ShaderKind.Lit or ShaderKind.Blend ? _shadowDepth : default;
         // System.Numerics matrices are row-vector; raylib's are column-vector.
         DrawMesh(_meshes.Get(part.Mesh), slot, Matrix4x4.Transpose(part.World));
     }

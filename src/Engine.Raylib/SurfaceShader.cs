@@ -18,6 +18,12 @@ internal sealed class SurfaceShader
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _viewPosition;
+    private readonly int _fillDirection;
+    private readonly int _fillColor;
+    private readonly int _lightSpace;
+    private readonly int _shadowOn;
+    private readonly int _shadowTexel;
+    private readonly int _shadowOffset;
 
     public SurfaceShader(ShaderKind kind, string fragment)
     {
@@ -35,6 +41,12 @@ internal sealed class SurfaceShader
         _lightColor = GetShaderLocation(Shader, "lightColor");
         _ambientColor = GetShaderLocation(Shader, "ambientColor");
         _viewPosition = GetShaderLocation(Shader, "viewPosition");
+        _fillDirection = GetShaderLocation(Shader, "fillDirection");
+        _fillColor = GetShaderLocation(Shader, "fillColor");
+        _lightSpace = GetShaderLocation(Shader, "lightSpace");
+        _shadowOn = GetShaderLocation(Shader, "shadowOn");
+        _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        _shadowOffset = GetShaderLocation(Shader, "shadowOffset");
     }
 
     public ShaderKind Kind { get; }
@@ -55,6 +67,20 @@ internal sealed class SurfaceShader
         SetShaderValue(Shader, _lightColor, lighting.Color, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambientColor, lighting.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        // A fill straight down when there is none keeps the shader's normalize away from a zero vector.
+        SetShaderValue(Shader, _fillDirection, lighting.FillColor == Vector3.Zero ? -Vector3.UnitY : lighting.FillDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fillColor, lighting.FillColor, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Where world points fall in the key light's depth map, or null to draw without shadows.</summary>
+    public void SetShadow(ShadowLookup? shadow)
+    {
+        SetShaderValue(Shader, _shadowOn, shadow is null ? 0f : 1f, ShaderUniformDataType.Float);
+        if (shadow is not { } lookup) return;
+        // System.Numerics matrices are row-vector; GLSL's are column-vector.
+        SetShaderValueMatrix(Shader, _lightSpace, Matrix4x4.Transpose(lookup.LightSpace));
+        SetShaderValue(Shader, _shadowTexel, 1f / lookup.MapSize, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowOffset, lookup.TexelMetres * 1.5f, ShaderUniformDataType.Float);
     }
 
     public void Unload() => UnloadShader(Shader);

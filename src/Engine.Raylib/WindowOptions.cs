@@ -12,6 +12,8 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>4x multisampling: smoother edges at a clear cost on software rendering.</summary>
     public bool Msaa { get; init; }
+    /// <summary>The key light's depth-map shadows, off by default for software rendering; the contact shade under things is part of the scene and stays either way.</summary>
+    public bool Shadows { get; init; }
     public int TargetFps { get; init; } = 60;
     /// <summary>Time every frame (update and draw) into <see cref="WindowHost.FrameTimes"/>, with no frame-rate cap.</summary>
     public bool FrameStats { get; init; }

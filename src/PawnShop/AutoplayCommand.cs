@@ -32,18 +32,24 @@ internal static class AutoplayCommand
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame here (with --frames, in the window)." };
         var audioOut = AudioOut.Create();
+        var shadows = ShadowsOption.Create();
         var ads = new Option<string>("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
 
         var command = new Command("autoplay", "Let a bot play through the real UI; prints a line per day and a JSON summary, and exits non-zero on any broken check.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads, frames, screenshot, audioOut }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads, frames, screenshot, audioOut, shadows }) command.Options.Add(option);
         command.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N: the picture is taken after the last frame.");
             if (r.GetResult(frames) is not null && r.GetValue(headless)) r.AddError("--frames and --screenshot are for the window; leave out --headless.");
         });
         command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!, r.GetValue(audioOut),
-            new WindowOptions { Frames = r.GetValue(frames), ScreenshotPath = r.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null }));
+            new WindowOptions
+            {
+                Frames = r.GetValue(frames),
+                ScreenshotPath = r.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
+                Shadows = ShadowsOption.IsOn(r.GetValue(shadows)!),
+            }));
         return command;
     }
 

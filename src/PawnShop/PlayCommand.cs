@@ -22,6 +22,7 @@ internal static class PlayCommand
             Frames = settings.Frames,
             ScreenshotPath = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot),
             Msaa = settings.Msaa,
+            Shadows = settings.Shadows,
             FrameStats = settings.FrameStats,
         });
         var host = GameStart.Host(folder, new ConsoleLogSink(), window.Input, settings.Seed);

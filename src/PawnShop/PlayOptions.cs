@@ -3,7 +3,7 @@ using System.CommandLine.Parsing;
 
 namespace PawnShop;
 
-internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa, string Ads, bool Dev, bool FrameStats, bool AbPanel, string? AudioOut);
+internal sealed record PlaySettings(string? DataDir, int? Seed, int? Frames, string? Screenshot, bool Msaa, bool Shadows, string Ads, bool Dev, bool FrameStats, bool AbPanel, string? AudioOut);
 
 /// <summary>The options of the play command, shared by the root command.</summary>
 internal sealed class PlayOptions
@@ -17,6 +17,7 @@ internal sealed class PlayOptions
     private readonly Option<bool> _frameStats = new("--frame-stats") { Description = "With --frames: print the median, 99th percentile and worst frame time at the end." };
     private readonly Option<bool> _abPanel = new("--ab-panel") { Description = "Show the A/B test panel before the game starts." };
     private readonly Option<string?> _audioOut = AudioOut.Create();
+    private readonly Option<string> _shadows = ShadowsOption.Create();
     private readonly Option<string> _ads = new("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
 
     public PlayOptions()
@@ -31,6 +32,7 @@ internal sealed class PlayOptions
         command.Options.Add(_frames);
         command.Options.Add(_screenshot);
         command.Options.Add(_msaa);
+        command.Options.Add(_shadows);
         command.Options.Add(_ads);
         command.Options.Add(_dev);
         command.Options.Add(_frameStats);
@@ -41,7 +43,7 @@ internal sealed class PlayOptions
     }
 
     public PlaySettings Read(ParseResult result) =>
-        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa), result.GetValue(_ads)!, result.GetValue(_dev), result.GetValue(_frameStats), result.GetValue(_abPanel), result.GetValue(_audioOut));
+        new(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_frames), result.GetValue(_screenshot), result.GetValue(_msaa), ShadowsOption.IsOn(result.GetValue(_shadows)!), result.GetValue(_ads)!, result.GetValue(_dev), result.GetValue(_frameStats), result.GetValue(_abPanel), result.GetValue(_audioOut));
 
     private void CheckFrameStatsNeedFrames(CommandResult result)
     {

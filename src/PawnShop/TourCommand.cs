@@ -20,17 +20,18 @@ internal static class TourCommand
         var headless = new Option<bool>("--headless") { Description = "Walk the same screens without a window or pictures, as fast as the machine allows." };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's randomness.", DefaultValueFactory = _ => 1 };
         var audioOut = AudioOut.Create();
+        var shadows = ShadowsOption.Create();
         var command = new Command("tour", "Walk every screen in the window and save a screenshot of each; prints a JSON line per screen and a JSON summary, and exits non-zero on any exception, error line or screen not reached.");
-        foreach (var option in new Option[] { outDir, dataDir, headless, seed, audioOut }) command.Options.Add(option);
+        foreach (var option in new Option[] { outDir, dataDir, headless, seed, audioOut, shadows }) command.Options.Add(option);
         command.Validators.Add(r =>
         {
             if (r.GetResult(outDir) is null && !r.GetValue(headless)) r.AddError("--out DIR is needed for the window's screenshots (or add --headless).");
         });
-        command.SetAction(r => Run(r.GetValue(outDir) is { } o ? Path.GetFullPath(o) : null, r.GetValue(dataDir), r.GetValue(headless), r.GetValue(seed), r.GetValue(audioOut)));
+        command.SetAction(r => Run(r.GetValue(outDir) is { } o ? Path.GetFullPath(o) : null, r.GetValue(dataDir), r.GetValue(headless), r.GetValue(seed), r.GetValue(audioOut), ShadowsOption.IsOn(r.GetValue(shadows)!)));
         return command;
     }
 
-    private static int Run(string? outFolder, string? dataDir, bool headless, int seed, string? audioOutPath)
+    private static int Run(string? outFolder, string? dataDir, bool headless, int seed, string? audioOutPath, bool shadows)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
         using var folder = RunFolder.OpenOrFresh(dataDir, "tour");
@@ -48,14 +49,14 @@ internal static class TourCommand
         using var audioOut = AudioOut.Open(audioOutPath);
         foreach (var leg in TourRoute.Legs)
         {
-            if (RunLeg(leg, content, folder, headless ? null : outFolder, seed, record, audioOut) is { } exit) return exit;
+            if (RunLeg(leg, content, folder, headless ? null : outFolder, seed, record, audioOut, shadows) is { } exit) return exit;
             if (!record.Ok) break;
         }
         Console.WriteLine(record.SummaryJson(TourRoute.Screens));
         return record.Ok ? 0 : 1;
     }
 
-    private static int? RunLeg(TourLeg leg, GameContent content, RunFolder folder, string? shotFolder, int seed, TourRecord record, Engine.Audio.WavWriter? audioOut)
+    private static int? RunLeg(TourLeg leg, GameContent content, RunFolder folder, string? shotFolder, int seed, TourRecord record, Engine.Audio.WavWriter? audioOut, bool shadows)
     {
         var errors = new ErrorWatch();
         var input = new ScriptedInput();
@@ -68,7 +69,7 @@ internal static class TourCommand
         if (shotFolder is null) TourLegs.RunHeadless(host, guide);
         else
         {
-            var window = new WindowHost(new WindowOptions { Observer = new GuideObserver(guide) });
+            var window = new WindowHost(new WindowOptions { Observer = new GuideObserver(guide), Shadows = shadows });
             try
             {
                 if (!GameStart.RunWindow(window, host, " Add --headless to walk the screens without a window.")) return 2;

@@ -4,6 +4,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Particles;
 using PawnShop.Engine.Rendering;
+using PawnShop.Game.Environments;
 
 namespace PawnShop.Game.Customers;
 
@@ -70,6 +71,10 @@ public static class CustomerStageBuilder
             customer.extraEffect = glow;
         }
         manager.customers = customers;
+        foreach (var customer in customers) ContactShade.Under(stage, customer.Transform, 0f, new Vector2(0.8f, 0.65f));
+        ContactShade.Under(stage, police.Transform, 0f, new Vector2(0.8f, 0.65f));
+        // Under whatever lies on the counter, not under what a customer holds up.
+        ContactShade.Under(stage, tableTop, TableTopSpot.Y, new Vector2(0.42f, 0.36f), () => tableTop.Children.Any(c => c.SceneObject.ActiveSelf));
 
         var crowd = BuildStreet(stage, controller);
         return new CustomerStage(manager, customers, scanner, beam, glow, police, waypoints, tableTop, dollarRoot, crowd);
@@ -186,9 +191,10 @@ public static class CustomerStageBuilder
         var looks = CharacterCast.Customers.SelectMany(design => design.Looks).ToList();
         return
         [
-            Walker(street, "Pavement East", new Vector3(-4.5f, 0, 3.3f), new Vector3(4.5f, 0, 3.3f), 9f, body => People(body, looks, 0, controller)),
-            Walker(street, "Pavement West", new Vector3(4.5f, 0, 3.75f), new Vector3(-4.5f, 0, 3.75f), 10f, body => People(body, looks, 1, controller)),
-            Walker(street, "Road", new Vector3(-6f, 0, 4.7f), new Vector3(6f, 0, 4.7f), 4f, Cars, isCar: true),
+            Walker(street, "Pavement East", new Vector3(-4.5f, 0, Street.NearWalkway), new Vector3(4.5f, 0, Street.NearWalkway), 9f, body => People(body, looks, 0, controller)),
+            Walker(street, "Pavement West", new Vector3(4.5f, 0, Street.FarWalkway), new Vector3(-4.5f, 0, Street.FarWalkway), 10f, body => People(body, looks, 1, controller)),
+            // Cars come and go beyond the ends of the street, out of sight.
+            Walker(street, "Road", new Vector3(-Street.HalfLength + 2f, 0, Street.DrivingLane), new Vector3(Street.HalfLength - 2f, 0, Street.DrivingLane), 4f, Cars, isCar: true),
         ];
     }
 
@@ -196,6 +202,7 @@ public static class CustomerStageBuilder
     {
         var walker = new SceneObject(name, street);
         walker.Transform.LocalPosition = from;
+        ContactShade.Under(street, walker.Transform, 0f, isCar ? new Vector2(1.9f, 4.1f) : new Vector2(0.8f, 0.65f));
         var heading = to - from;
         walker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
         var end = Point(street, name + " End", to);
@@ -239,7 +246,7 @@ public static class CustomerStageBuilder
     {
         var car = Car(stage, Color.FromHex("#2F6FD6"));
         car.Name = "Police Car";
-        car.Transform.LocalPosition = new Vector3(0.9f, 0, 4.4f);
+        car.Transform.LocalPosition = new Vector3(0.9f, 0, Street.ParkingLane);
         car.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         Shapes.Part(car, "Door Stripe", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#FFF6E5")), new Vector3(0, 0.5f, 0), new Vector3(1.72f, 0.12f, 3.0f));
         Shapes.Part(car, "Light Bar", Mesh.Box, CharacterBuilder.Paint(Color.FromHex("#2B2B2B")), new Vector3(0, 1.14f, -0.2f), new Vector3(1.2f, 0.05f, 0.26f));

@@ -23,6 +23,12 @@ public static class InteriorBuilder
     public static readonly Vector3 MonitorPosition = new(0.31f, 1.045f, -1.22f);
     public static readonly Vector3 MonitorAngles = new(12, 8, 0);
 
+    /// <summary>
+    /// Inside the walls, from the counter to the door: what stands here casts shadows, and the room's shell,
+    /// reaching outside it, does not darken the room it encloses.
+    /// </summary>
+    public static readonly Bounds ShadowArea = new(new Vector3(-1.89f, -0.01f, -1.75f), new Vector3(1.89f, 2.7f, 2.62f));
+
     public static IReadOnlyList<Decoration> DecorationsOf(int environment) => environment switch
     {
         0 => RusticDecorations.All,
@@ -35,7 +41,7 @@ public static class InteriorBuilder
     {
         var container = new SceneObject("Environment" + index + " " + style.Name, parent);
         var sun = new SceneObject("Sun", container);
-        sun.AddComponent(new DirectionalLight { Color = style.Light, Ambient = style.Ambient, Intensity = style.Intensity });
+        sun.AddComponent(new DirectionalLight { Color = style.Light, Ambient = style.Ambient, Intensity = style.Intensity, Fill = style.Fill, ShadowArea = ShadowArea });
         sun.Transform.LookAt(new Vector3(-0.5f, -1f, 0.6f));
 
         Part(container, "Floor", Mesh.Plane, style.Floor(), new Vector3(0, 0, 0), new Vector3(4, 1, 7));
@@ -50,6 +56,7 @@ public static class InteriorBuilder
         var counter = Part(container, "Counter", Mesh.Box, style.Counter(), new Vector3(0, 0.5f, -1.2f), new Vector3(2.2f, 1f, 0.7f));
         counter.AddComponent(new BoxCollider());
         Part(container, "Counter Top", Mesh.Box, style.CounterTop(), new Vector3(0, 1.02f, -1.2f), new Vector3(2.3f, 0.05f, 0.8f));
+        ContactShade.Under(container, counter.Transform, 0f, new Vector2(2.7f, 1.25f), fadeHeight: 2f);
         Part(container, "Counter Trim", Mesh.Box, style.Fitting(), new Vector3(0, 0.08f, -1.56f), new Vector3(2.22f, 0.06f, 0.02f));
 
         var monitorSpot = new SceneObject("Monitor Spot", container);
@@ -99,12 +106,16 @@ public static class InteriorBuilder
         return root;
     }
 
-    // The shop window takes the left of the back wall, so passers-by show behind the counter.
+    // The shop window takes the left of the back wall, so passers-by show behind the counter; the door
+    // opening on its right looks out on the street.
     private static void BuildBackWallWithWindow(SceneObject room, InteriorStyle style)
     {
         const float z = 2.7f, left = 1.7f, right = 0f, sill = 0.9f, lintel = 2.3f;
+        const float doorLeft = DoorX + DoorOpening / 2, doorRight = DoorX - DoorOpening / 2;
         var wall = style.Wall();
-        Part(room, "Back Wall", Mesh.Box, wall, new Vector3(-1f, 1.5f, z), new Vector3(2f, 3f, 0.2f));
+        Part(room, "Back Wall", Mesh.Box, wall, new Vector3((right + doorLeft) / 2, 1.5f, z), new Vector3(right - doorLeft, 3f, 0.2f));
+        Part(room, "Back Wall Right", Mesh.Box, wall, new Vector3((doorRight - 2f) / 2, 1.5f, z), new Vector3(doorRight + 2f, 3f, 0.2f));
+        Part(room, "Over Door", Mesh.Box, wall, new Vector3(DoorX, (DoorHeight + 3f) / 2, z), new Vector3(DoorOpening, 3f - DoorHeight, 0.2f));
         Part(room, "Back Wall Corner", Mesh.Box, wall, new Vector3(1.85f, 1.5f, z), new Vector3(0.3f, 3f, 0.2f));
         Part(room, "Under Window", Mesh.Box, wall, new Vector3((left + right) / 2, sill / 2, z), new Vector3(left - right, sill, 0.2f));
         Part(room, "Over Window", Mesh.Box, wall, new Vector3((left + right) / 2, (lintel + 3f) / 2, z), new Vector3(left - right, 3f - lintel, 0.2f));
@@ -134,11 +145,13 @@ public static class InteriorBuilder
         Part(blind, "Blind Bottom Rail", Mesh.Box, slats, new Vector3(0, BlindBottom - top.Y, 0), new Vector3(width + 0.02f, 0.035f, 0.035f));
     }
 
+    private const float DoorX = -0.95f, DoorOpening = 1.0f, DoorHeight = 2.16f;
+
     // The leaf hangs on a hinge at its right edge (seen from inside) and swings into the room.
     private static DoorAnimControl BuildDoor(SceneObject room, InteriorStyle style)
     {
         var door = new SceneObject("Door", room);
-        door.Transform.LocalPosition = new Vector3(-0.95f, 0f, 2.58f);
+        door.Transform.LocalPosition = new Vector3(DoorX, 0f, 2.58f);
         Part(door, "Door Frame Left", Mesh.Box, style.Trim(), new Vector3(0.52f, 1.08f, 0.02f), new Vector3(0.08f, 2.16f, 0.1f));
         Part(door, "Door Frame Right", Mesh.Box, style.Trim(), new Vector3(-0.52f, 1.08f, 0.02f), new Vector3(0.08f, 2.16f, 0.1f));
         Part(door, "Door Frame Head", Mesh.Box, style.Trim(), new Vector3(0, 2.18f, 0.02f), new Vector3(1.12f, 0.08f, 0.1f));

@@ -22,18 +22,8 @@ public static class ShopRoom
         camera.Transform.LocalPosition = new Vector3(0f, 1.9f, -3.3f);
         camera.Transform.LookAt(new Vector3(0f, 0.75f, 2.6f));
 
-        BuildStreet(room);
+        Street.Build(room);
         return new ShopRoomParts(room, camera.Transform, BuildMonitor(room));
-    }
-
-    private static void BuildStreet(SceneObject room)
-    {
-        Part(room, "Pavement", Mesh.Box, ShopMaterials.Pavement(), new Vector3(0, -0.05f, 3.55f), new Vector3(14f, 0.1f, 1.5f));
-        Part(room, "Road", Mesh.Plane, ShopMaterials.Asphalt(), new Vector3(0, -0.08f, 5.2f), new Vector3(14f, 1f, 2f));
-        Part(room, "Far Pavement", Mesh.Box, ShopMaterials.Pavement(), new Vector3(0, -0.05f, 6.7f), new Vector3(14f, 0.1f, 1f));
-        Part(room, "House Across", Mesh.Box, ShopMaterials.Brick(), new Vector3(0, 2.5f, 7.4f), new Vector3(14f, 5f, 0.3f));
-        foreach (var x in new[] { -3f, -1f, 1f, 3f })
-            Part(room, "House Window", Mesh.Box, ShopMaterials.DarkGlass(), new Vector3(x, 2.2f, 7.24f), new Vector3(0.9f, 1.2f, 0.02f));
     }
 
     // The shop computer at the left end of the counter, turned to the player; its screen shows what the scanner reads.

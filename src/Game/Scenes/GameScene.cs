@@ -101,7 +101,9 @@ public static class GameScene
         screen.Buttons.Storage.OnClick += storage.Panel.TransitionIn;
         // The pose viewer is a developer's tool: W opens it in the development build only.
         if (options.Dev) WarehouseBuilder.Build(world, new Vector3(60f, 0f, 0f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!);
-        BuildEnvironments(managers, shop, screen, content.ShopItems);
+        var environments = BuildEnvironments(managers, shop, screen, content.ShopItems);
+        InteriorPalette.Add(shelfRoom.Root, environments);
+        InteriorPalette.Add(storage.Root, environments);
         hub.questManager = progression.Quests;
         CollectionPanelBuilder.Build(screen.Controller.wholeUICanvas!, screen.Buttons.Sets, screen.Buttons.SetsRedDot, content.CollectionSets);
         hub.playerRankManager = progression.Rank;
@@ -129,7 +131,7 @@ public static class GameScene
     }
 
     /// <summary>The four interiors with their doors and decorations, and the two shops that sell them.</summary>
-    private static void BuildEnvironments(SceneObject managers, ShopRoomParts shop, MainScreen screen, ShopItemsAsset items)
+    private static EnvironmentManager BuildEnvironments(SceneObject managers, ShopRoomParts shop, MainScreen screen, ShopItemsAsset items)
     {
         var ui = screen.Controller;
         var panels = ShopPanelsBuilder.Build(ui.SceneObject.Transform.Parent!.SceneObject, screen.Buttons.Shop, screen.Buttons.Decor, items);
@@ -158,6 +160,7 @@ public static class GameScene
             environmentPurchasePanelManager = panels.Interiors,
             shopUpgradePanelManager = panels.Decorations,
         });
+        return environments;
     }
 
     /// <summary>Coins bursting up from the counter when money comes in or goes out.</summary>

@@ -43,8 +43,8 @@ public static class ShelfRoomBuilder
         room.Transform.LocalPosition = position;
         // Turned half round so the shop's sun, which shines along +Z, lights the shelf fronts.
         room.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Part(room, "Shelf Room Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(9f, 0f, 1f), new Vector3(30f, 1f, 8f));
-        Part(room, "Shelf Room Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(9f, 2f, -0.6f), new Vector3(30f, 4f, 0.2f));
+        Themed(Part(room, "Shelf Room Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(9f, 0f, 1f), new Vector3(30f, 1f, 8f)), SurfaceRole.Floor);
+        Themed(Part(room, "Shelf Room Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(9f, 2f, -0.6f), new Vector3(30f, 4f, 0.2f)), SurfaceRole.Wall);
 
         var managerObject = new SceneObject("PawnShopShelfManager", room);
         var slide = new SceneObject("Shelf Slide", managerObject);
@@ -70,15 +70,22 @@ public static class ShelfRoomBuilder
         return new ShelfRoom(room, manager, controller, sliding, touch);
     }
 
+    /// <summary>The part takes the current interior's colours for its role once the room's palette dresses it.</summary>
+    public static SceneObject Themed(SceneObject part, SurfaceRole role)
+    {
+        part.AddComponent(new InteriorSurface { role = role });
+        return part;
+    }
+
     /// <summary>One shelf unit: back, posts and two boards, with six slots in reading order.</summary>
     public static SceneObject BuildUnit()
     {
         var unit = new SceneObject("Shelf Unit");
-        Part(unit, "Back", Mesh.Box, ShopMaterials.DarkWood(), new Vector3(0f, 1.45f, -0.38f), new Vector3(4.3f, 2.9f, 0.06f));
+        Themed(Part(unit, "Back", Mesh.Box, ShopMaterials.DarkWood(), new Vector3(0f, 1.45f, -0.38f), new Vector3(4.3f, 2.9f, 0.06f)), SurfaceRole.Back);
         foreach (var x in new[] { -2.12f, 2.12f })
-            Part(unit, "Post", Mesh.Box, ShopMaterials.DarkWood(), new Vector3(x, 1.45f, 0f), new Vector3(0.08f, 2.9f, 0.76f));
+            Themed(Part(unit, "Post", Mesh.Box, ShopMaterials.DarkWood(), new Vector3(x, 1.45f, 0f), new Vector3(0.08f, 2.9f, 0.76f)), SurfaceRole.Frame);
         foreach (var y in SlotRowsY)
-            Part(unit, "Board", Mesh.Box, ShopMaterials.Wood(), new Vector3(0f, y - 0.03f, 0f), new Vector3(4.2f, 0.06f, 0.74f));
+            Themed(Part(unit, "Board", Mesh.Box, ShopMaterials.Wood(), new Vector3(0f, y - 0.03f, 0f), new Vector3(4.2f, 0.06f, 0.74f)), SurfaceRole.Board);
 
         var slots = new List<ItemStorageHolder>();
         foreach (var y in SlotRowsY)
@@ -96,7 +103,9 @@ public static class ShelfRoomBuilder
         var glow = Part(slot, "Highlight Glow", Mesh.Sphere, new Material(ShaderKind.Transparent) { Color = Color.FromHex("#FFD36A55") },
             new Vector3(0f, 0.42f, -0.12f), new Vector3(1.15f, 0.9f, 0.25f));
         glow.SetActive(false);
-        return slot.AddComponent(new ItemStorageHolder { highlightGlow = glow });
+        var holder = slot.AddComponent(new ItemStorageHolder { highlightGlow = glow });
+        ContactShade.Under(slot, slot.Transform, 0f, new Vector2(0.55f, 0.45f), () => holder.itemObj is { ActiveInHierarchy: true });
+        return holder;
     }
 
     private static SceneObject PlateCanvas(SceneObject managerObject)

@@ -27,8 +27,8 @@ public static class StorageRoomBuilder
         var room = new SceneObject("Storage Room", world);
         room.Transform.LocalPosition = position;
         room.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Part(room, "Storage Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(10f, 0f, 8f), new Vector3(60f, 1f, 36f));
-        Part(room, "Storage Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(10f, 4f, -0.6f), new Vector3(60f, 8f, 0.2f));
+        ShelfRoomBuilder.Themed(Part(room, "Storage Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(10f, 0f, 8f), new Vector3(60f, 1f, 36f)), SurfaceRole.Floor);
+        ShelfRoomBuilder.Themed(Part(room, "Storage Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(10f, 4f, -0.6f), new Vector3(60f, 8f, 0.2f)), SurfaceRole.Wall);
         var storageCam = CameraAt(room, "Storage Camera",
             new Vector3(0f, StorageCameraFraming.Height, StorageCameraFraming.NearestDistance), new Vector3(0f, StorageCameraFraming.LookHeight, 0f), 64f);
         var polishCam = CameraAt(room, "Storage Polish Camera", new Vector3(0f, 1.42f, 3.1f), new Vector3(0f, 1.4f, 0f), 34f);

@@ -60,6 +60,59 @@ public sealed class ShopWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryLookOfTheCrowdStaysInItsPartOfTheStreetFromEndToEnd()
+    {
+        var crowd = _game.Host.Scenes.LiveObjects().SelectMany(o => o.GetComponents<CrowdController>()).ToList();
+        foreach (var walker in crowd)
+        {
+            var lane = walker.isCar ? Street.Road : Street.Pavement;
+            foreach (var end in new[] { walker.startPos, walker.endPos })
+            {
+                walker.Transform.LocalPosition = end;
+                foreach (var look in walker.characters)
+                {
+                    var parts = look.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.SceneObject).ToList();
+                    var corners = parts.SelectMany(p => Corners(p.Transform)).ToList();
+                    var where = $"{walker.SceneObject.Name} as {look.Name} at {end}: z {corners.Min(c => c.Z):0.00}..{corners.Max(c => c.Z):0.00}, x {corners.Min(c => c.X):0.00}..{corners.Max(c => c.X):0.00}";
+                    Assert.True(corners.Min(c => c.Z) > Street.ShopFront, where);
+                    Assert.True(corners.Min(c => c.Z) >= lane.Min.Z && corners.Max(c => c.Z) <= lane.Max.Z, where);
+                    Assert.True(corners.Min(c => c.X) >= lane.Min.X && corners.Max(c => c.X) <= lane.Max.X, where);
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(2.0f)]
+    public void TheDoorwayOfEveryInteriorIsOpenToTheStreet(float height)
+    {
+        // Through the middle of the door frame, where the leaf swings away from.
+        var doorway = new Vector3(-0.95f, height, Street.ShopFront - 0.1f);
+        foreach (var interior in Interiors)
+        {
+            var walls = interior.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .Where(r => r.Mesh == Mesh.Box && !InDoor(r.SceneObject.Transform))
+                .Where(r => Contains(r.SceneObject.Transform, doorway));
+            Assert.Empty(walls.Select(r => r.SceneObject.Name));
+        }
+    }
+
+    private static bool InDoor(Transform part)
+    {
+        for (var t = part.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.Name == "Door") return true;
+        return false;
+    }
+
+    private static bool Contains(Transform box, Vector3 point)
+    {
+        Matrix4x4.Invert(box.WorldMatrix, out var inverse);
+        var local = Vector3.Transform(point, inverse);
+        return MathF.Abs(local.X) <= 0.5f && MathF.Abs(local.Y) <= 0.5f && MathF.Abs(local.Z) <= 0.5f;
+    }
+
     private static List<SceneObject> Parts(SceneObject root, string name) =>
         [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.SceneObject).Where(o => o.Name == name)];
 
