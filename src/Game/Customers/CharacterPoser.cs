@@ -39,7 +39,8 @@ public sealed class CharacterPoser : Component
     {
         var position = Transform.Position;
         var dt = Time.DeltaTime;
-        var speed = _hasLastPosition && dt > 0 ? Vector3.Distance(position, _lastPosition) / dt : 0f;
+        var moved = _hasLastPosition ? position - _lastPosition : Vector3.Zero;
+        var speed = dt > 0 ? moved.Length() / dt : 0f;
         (_lastPosition, _hasLastPosition) = (position, true);
         _walked += speed * dt;
 
@@ -52,6 +53,7 @@ public sealed class CharacterPoser : Component
         {
             if (!rig.Look.ActiveInHierarchy) continue;
             Apply(rig, CurrentPose);
+            FaceTheWayWalked(rig, state == CustomerController.WALK && speed > 0.1f ? moved : Vector3.Zero);
             WatchTheScan(rig);
             CurrentMood = CharacterMoods.Of(state, _lastReaction, rig.Temper);
             rig.Face.Apply(FacePoses.Evaluate(CurrentMood, _faceClock, rig.BlinkPhase));
@@ -83,6 +85,17 @@ public sealed class CharacterPoser : Component
         rig.LegRight.LocalRotation = Limb(pose.LegRightForward, 0, 0);
         rig.KneeLeft.LocalRotation = Limb(-pose.KneeLeft, 0, 0);
         rig.KneeRight.LocalRotation = Limb(-pose.KneeRight, 0, 0);
+    }
+
+    /// <summary>
+    /// A body walks the way it faces: when the way it is moved runs aslant of where the character is turned,
+    /// the body turns to the way walked, so its planted feet do not slide sideways.
+    /// </summary>
+    private void FaceTheWayWalked(CharacterRig rig, Vector3 moved)
+    {
+        var local = Transform.InverseTransformPoint(Transform.Position + moved);
+        var aslant = local.LengthSquared() > 1e-10f ? Math.Clamp(MathF.Atan2(local.X, local.Z), -1f, 1f) : 0f;
+        rig.Look.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, aslant);
     }
 
     /// <summary>
