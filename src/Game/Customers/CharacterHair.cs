@@ -28,7 +28,7 @@ public static class CharacterHair
                 Scalp(head, hair);
                 Sideburns(head, hair);
                 // Swept over from a parting on the left: a wave that stands above the right brow.
-                Part(head, "Swept Hair", Mesh.Sphere, hair, Centre + new Vector3(-0.03f, 0.13f, 0.045f), new Vector3(0.25f, 0.09f, 0.2f), new Vector3(-16, 0, -10));
+                Part(head, "Swept Hair", Mesh.Sphere, hair, Centre + new Vector3(-0.035f, 0.115f, 0.07f), new Vector3(0.2f, 0.07f, 0.14f), new Vector3(-30, 0, -8));
                 break;
             case HairStyle.Long:
                 Scalp(head, hair);
