@@ -13,9 +13,17 @@ namespace PawnShop.Game.Customers;
 /// </summary>
 public sealed class CharacterFace
 {
+    public static readonly Vector3 HeadCentre = new(0, 0.15f, 0);
+    public const float HeadRadius = 0.15f;
+    /// <summary>How far the lenses stand off the face: just clear of the eyes and lids.</summary>
+    public const float LensGap = 0.006f;
+    private const float LensSize = 0.085f;
+
     private const float DegToRad = MathF.PI / 180f;
     private const float EyeX = 0.055f, EyeY = 0.17f, EyeZ = 0.125f;
     private const float EyeHeight = 0.064f;
+    /// <summary>How far the eyes stand out of the head's sphere.</summary>
+    private const float EyeDepth = 0.007f;
     private const float PupilZ = 0.142f, GlanceReach = 0.011f;
     private const float BrowX = 0.058f, BrowY = 0.215f, BrowZ = 0.128f, BrowLiftReach = 0.014f, BrowKnitDegrees = 24f, BrowYaw = 16f;
     private const float MouthHalf = 0.018f, CornerLength = 0.03f, CornerDegrees = 38f, CornerYaw = 24f;
@@ -98,23 +106,47 @@ public sealed class CharacterFace
         return hinge.Transform;
     }
 
-    /// <summary>Round lenses in front of the eyes, a bridge on the nose, and arms back over the ears.</summary>
+    /// <summary>
+    /// Round lenses in front of the eyes, each turned to face the way its eye looks off the round head, so
+    /// no rim stands off the cheek in profile; a bridge on the nose and arms back along the head to the ears.
+    /// </summary>
     private static void BuildGlasses(SceneObject features)
     {
         var frame = CharacterBuilder.Paint(Frame);
+        var lensCentres = new List<Vector3>();
         foreach (var (side, sign) in new[] { ("Left", 1f), ("Right", -1f) })
         {
-            Part(features, "Lens " + side, Mesh.Torus(0.18f), frame, new Vector3(sign * 0.058f, EyeY, 0.163f), new Vector3(0.085f, 0.085f, 0.085f), new Vector3(90, 0, 0));
-            Segment(features, "Glasses Arm " + side, frame, new Vector3(sign * 0.1f, EyeY + 0.002f, 0.163f), new Vector3(sign * 0.158f, EyeY + 0.002f, -0.005f));
+            var lens = AheadOfEye(sign * EyeX, HeadRadius + EyeDepth + LensGap);
+            lensCentres.Add(lens);
+            var facing = Vector3.Normalize(lens - HeadCentre);
+            var yaw = MathF.Atan2(facing.X, facing.Z) / DegToRad;
+            var pitch = -MathF.Asin(facing.Y) / DegToRad;
+            Part(features, "Lens " + side, Mesh.Torus(0.18f), frame, lens, new Vector3(LensSize), new Vector3(90 + pitch, yaw, 0));
+            var temple = OnHead(lens + new Vector3(sign * LensSize / 2f, 0.002f, 0), HeadRadius + LensGap);
+            var ear = OnHead(new Vector3(sign * 0.15f, EyeY + 0.002f, -0.005f), HeadRadius + LensGap);
+            Segment(features, "Glasses Hinge " + side, frame, Vector3.Lerp(lens, temple, 0.45f), temple);
+            Segment(features, "Glasses Arm " + side, frame, temple, ear);
         }
-        Part(features, "Bridge", Mesh.Box, frame, new Vector3(0, EyeY + 0.004f, 0.168f), new Vector3(0.032f, 0.01f, 0.01f));
+        var bridge = OnHead((lensCentres[0] + lensCentres[1]) / 2f, HeadRadius + LensGap + 0.008f);
+        Part(features, "Bridge", Mesh.Box, frame, bridge, new Vector3(0.032f, 0.01f, 0.01f));
     }
+
+    /// <summary>Straight ahead of the eye, <paramref name="distance"/> from the head's centre, so the lens is centred on the pupil.</summary>
+    private static Vector3 AheadOfEye(float x, float distance)
+    {
+        var up = EyeY - HeadCentre.Y;
+        return new Vector3(x, EyeY, MathF.Sqrt(distance * distance - x * x - up * up));
+    }
+
+    /// <summary>The point <paramref name="distance"/> from the head's centre in the direction of <paramref name="towards"/>.</summary>
+    private static Vector3 OnHead(Vector3 towards, float distance) => HeadCentre + Vector3.Normalize(towards - HeadCentre) * distance;
 
     private static void Segment(SceneObject parent, string name, Material material, Vector3 from, Vector3 to)
     {
         var along = to - from;
         var yaw = MathF.Atan2(along.X, along.Z) / DegToRad;
-        Part(parent, name, Mesh.Box, material, (from + to) / 2f, new Vector3(0.01f, 0.01f, along.Length()), new Vector3(0, yaw, 0));
+        var pitch = -MathF.Atan2(along.Y, new Vector2(along.X, along.Z).Length()) / DegToRad;
+        Part(parent, name, Mesh.Box, material, (from + to) / 2f, new Vector3(0.01f, 0.01f, along.Length()), new Vector3(pitch, yaw, 0));
     }
 
     /// <summary>Poses the face; most frames a face holds still between blinks, so an unchanged pose is left as it is.</summary>

@@ -35,6 +35,9 @@ public sealed class CustomerController : BasePawnshopBehaviour
 
     public Animator? characterAnimator;
     public List<SceneObject> meshes = [];
+    /// <summary>The look dressed up for a VIP day, kept apart from the everyday looks of <see cref="meshes"/>. A character who never comes as a VIP has none.</summary>
+    [Optional] public SceneObject? vipMesh;
+    [Optional] public TextureDescriptor? vipPortrait;
     public Transform? propInHand;
     public Transform? tableTop;
     public SceneObject? thiefStrap;
@@ -328,15 +331,21 @@ public sealed class CustomerController : BasePawnshopBehaviour
         objectInCashCounter = copy;
     }
 
-    /// <summary>Shows one look at random; the robber keeps his one, and the wanted thief comes in the look on the poster.</summary>
+    /// <summary>
+    /// Shows one look at random; the robber keeps his one, the wanted thief comes in the look on the poster,
+    /// and on a VIP day the character comes dressed up instead.
+    /// </summary>
     public void SelectCustomerMesh()
     {
+        var dressedUp = currentLevelData.customerType == CustomerType.VIP && vipMesh is not null;
+        vipMesh?.SetActive(dressedUp);
         if (IsRobber || meshes.Count == 0) return;
         currentSelectedMeshIndex = currentLevelData.customerType == CustomerType.THIEF && Hub.pawnshopUIManager is { } ui
             ? Math.Clamp(ui.currentThiefLook, 0, meshes.Count - 1)
             : Host.Random.Next(0, meshes.Count);
-        for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex);
+        for (var i = 0; i < meshes.Count; i++) meshes[i].SetActive(i == currentSelectedMeshIndex && !dressedUp);
         if (currentSelectedMeshIndex < lookPortraits.Count) avaterUI = lookPortraits[currentSelectedMeshIndex];
+        if (dressedUp && vipPortrait is not null) avaterUI = vipPortrait;
     }
 
     private void OnReachEndOfExit(CustomerInputType answer)

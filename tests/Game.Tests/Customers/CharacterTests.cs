@@ -51,10 +51,18 @@ public class CharacterTests
     [InlineData(CustomerController.TAKE, CustomerAnimations.TakeGrabAt / CustomerAnimations.TakeSeconds)]
     public void TheHandIsFurthestOverTheCounterAtTheMomentOfTheEvent(string state, float moment)
     {
-        var atEvent = BodyPoses.Evaluate(state, 0, moment, 0, 0).ArmRightForward;
-        Assert.True(atEvent > 60);
-        Assert.True(BodyPoses.Evaluate(state, 0, moment - 0.1f, 0, 0).ArmRightForward < atEvent);
-        Assert.True(BodyPoses.Evaluate(state, 0, moment + 0.1f, 0, 0).ArmRightForward < atEvent);
+        var atEvent = HandReach(BodyPoses.Evaluate(state, 0, moment, 0, 0));
+        Assert.True(atEvent > 0.3f, $"the hand reaches {atEvent} m forward");
+        Assert.True(HandReach(BodyPoses.Evaluate(state, 0, moment - 0.1f, 0, 0)) < atEvent);
+        Assert.True(HandReach(BodyPoses.Evaluate(state, 0, moment + 0.1f, 0, 0)) < atEvent);
+    }
+
+    /// <summary>How far in front of the body the right hand is in a pose.</summary>
+    private static float HandReach(BodyPose pose)
+    {
+        var rig = CharacterBuilder.BuildLook(new SceneObject("Root"), CharacterCast.Customers[0].Looks[0]);
+        CharacterPoser.Apply(rig, pose);
+        return rig.HandRight.Position.Z;
     }
 
     [Fact]
@@ -112,7 +120,7 @@ public class CharacterTests
         rig.Run(0.3f);
 
         Assert.True(Vector3.Distance(shown.HandRight.Position, customer.propInHand!.Position) < 1e-4f);
-        Assert.True(poser.CurrentPose.ArmRightForward > 20, "reaching over the counter");
+        Assert.True(customer.Transform.InverseTransformPoint(shown.HandRight.Position).Z > 0.2f, "reaching over the counter");
     }
 
     [Fact]
