@@ -32,7 +32,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
 
     public FrameRenderer(Log log, WindowOptions options)
     {
-        _shaders = new ShaderLibrary();
+        _shaders = new ShaderLibrary(options.Shadows);
         _textures = new TextureCache(log, icon => _icons!.Render(icon));
         _surfaces = new SurfaceDrawer(_shaders, _meshes, _textures);
         _icons = new IconRenderer(_surfaces);

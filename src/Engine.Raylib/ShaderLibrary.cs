@@ -8,12 +8,13 @@ internal sealed class ShaderLibrary : IDisposable
 {
     private readonly Dictionary<ShaderKind, SurfaceShader> _shaders = [];
 
-    public ShaderLibrary()
+    /// <param name="shadows">Whether the lit surfaces look up the key light's depth map.</param>
+    public ShaderLibrary(bool shadows)
     {
         try
         {
-            Add(ShaderKind.Lit, ShaderSources.Lit);
-            Add(ShaderKind.Blend, ShaderSources.Blend);
+            Add(ShaderKind.Lit, shadows ? ShaderSources.WithShadows(ShaderSources.Lit) : ShaderSources.Lit);
+            Add(ShaderKind.Blend, shadows ? ShaderSources.WithShadows(ShaderSources.Blend) : ShaderSources.Blend);
             Add(ShaderKind.Unlit, ShaderSources.Unlit);
             Add(ShaderKind.Transparent, ShaderSources.Transparent);
         }

@@ -3,6 +3,14 @@ namespace PawnShop.Engine.Raylib;
 /// <summary>GLSL 330 for the surface shaders and the key light's depth pass. Attribute and matrix names are the ones raylib binds itself.</summary>
 internal static class ShaderSources
 {
+    private const string Version = "#version 330";
+
+    /// <summary>
+    /// The fragment source with the depth map lookups compiled in. Left out, they cost nothing: software
+    /// rendering runs both sides of a branch, so a switch by uniform alone would pay for the taps on every pixel.
+    /// </summary>
+    public static string WithShadows(string fragment) => fragment.Replace(Version, Version + "\n#define SHADOWS", StringComparison.Ordinal);
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -51,6 +59,9 @@ internal static class ShaderSources
         // offset stays far smaller than anything that casts (no gap under feet).
         float keyVisible(vec3 n, vec3 l)
         {
+        #ifndef SHADOWS
+            return 1.0;
+        #else
             if (shadowOn < 0.5) return 1.0;
             float grazing = 1.0 - clamp(dot(n, l), 0.0, 1.0);
             vec4 q = lightSpace * vec4(fragPosition + n * shadowOffset * (0.5 + grazing), 1.0);
@@ -63,6 +74,7 @@ internal static class ShaderSources
             seen += step(depth, texture(texture2, p.xy + vec2(0.5 * spread, -spread)).r);
             seen += step(depth, texture(texture2, p.xy + vec2(-0.5 * spread, spread)).r);
             return seen * 0.25;
+        #endif
         }
 
         vec3 shade(vec3 albedo)
