@@ -72,7 +72,7 @@ public static class CustomerStageBuilder
         }
         manager.customers = customers;
         foreach (var customer in customers) ContactShade.Under(stage, customer.Transform, 0f, new Vector2(0.8f, 0.65f));
-        ContactShade.Under(stage, police.Transform, 0f, new Vector2(0.8f, 0.65f));
+        ContactShade.Under(stage, police.body!.Transform, 0f, new Vector2(0.8f, 0.65f));
         // Under whatever lies on the counter, not under what a customer holds up.
         ContactShade.Under(stage, tableTop, TableTopSpot.Y, new Vector2(0.42f, 0.36f), () => tableTop.Children.Any(c => c.SceneObject.ActiveSelf));
 
@@ -81,7 +81,7 @@ public static class CustomerStageBuilder
     }
 
     /// <summary>
-    /// The officer waits on the pavement behind the door, out of sight; the sneaker and the police car
+    /// The officer waits on the pavement behind the door, hidden until he is called; the sneaker and the police car
     /// stay hidden until an arrest. His stops are in the characters' parent space, like theirs.
     /// </summary>
     private static PoliceController BuildPolice(SceneObject stage, SceneObject walkway, AnimatorController controller)
@@ -96,6 +96,7 @@ public static class CustomerStageBuilder
             // The officer stops at the capture point shifted along x: beside the customer, on the side of the way out.
             capturePos = Point(walkway, "Police Capture", OfficerCatches - PoliceController.CaptureOffset - DoorInside),
             rejectPos = Point(walkway, "Police Exit", OfficerLeavesBy - DoorInside),
+            body = officer.GetComponent<CharacterPoser>()!.rigs[0].Look,
         });
     }
 

@@ -5,6 +5,7 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Routines;
 using PawnShop.Engine.Tweening;
 using PawnShop.Game.Core;
+using PawnShop.Game.Scenes;
 
 namespace PawnShop.Game.Customers;
 
@@ -29,6 +30,8 @@ public sealed class PoliceController : BasePawnshopBehaviour
     public Transform? rejectPos;
     public Animator? animator;
     public Vector3 startPos;
+    /// <summary>The officer's body: out of sight between arrests, as the open door shows the pavement he waits on.</summary>
+    [Optional] public SceneObject? body;
 
     // Fresh waits each time: a timed wait keeps its end time, so two running routines cannot share one.
     private static object? ENDOFFRAME => null;
@@ -37,7 +40,11 @@ public sealed class PoliceController : BasePawnshopBehaviour
 
     protected override void OnCreate() => animator ??= GetComponent<Animator>();
 
-    protected override void OnStart() => startPos = Transform.LocalPosition;
+    protected override void OnStart()
+    {
+        startPos = Transform.LocalPosition;
+        body?.SetActive(false);
+    }
 
     public void ArrestThief() => StartRoutine(ArrestRoutine());
 
@@ -61,6 +68,7 @@ public sealed class PoliceController : BasePawnshopBehaviour
     {
         yield return ENDOFFRAME;
         sirenLights?.SceneObject.SetActive(true);
+        body?.SetActive(true);
         Host.Audio.Loop(Audio.Sound.Siren);
         animator?.SetTrigger(WALK);
         var capture = (capturePos?.LocalPosition ?? Transform.LocalPosition) + CaptureOffset;
@@ -75,6 +83,7 @@ public sealed class PoliceController : BasePawnshopBehaviour
         Transform.TweenMoveLocal(exit, LeadOutSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             Transform.LocalPosition = startPos;
+            body?.SetActive(false);
             sirenLights?.SceneObject.SetActive(false);
             Host.Audio.Stop(Audio.Sound.Siren);
         });

@@ -75,6 +75,26 @@ public sealed class CriminalDayTests : IDisposable
 
     private void Video(params ScriptedAd[] answers) => Game.Ads.Enqueue(AdFormat.Rewarded, answers);
 
+    [Fact]
+    public void TheOfficerIsOutOfSightOfTheOpenDoorUntilHeIsCalledAndGoneAgainOnceTheArrestIsOver()
+    {
+        PlayUpToTheCounter(ThiefLevel);
+        var officer = Game.Find<PoliceController>()!;
+        bool InSight() => officer.body!.ActiveInHierarchy;
+        var waitingBefore = InSight();
+
+        Assert.True(Until(() => Hub.gameState == GameState.CUSTOMER_ITEM_DEALING_START, 60 * 10), "the deal opens");
+        Hub.customerInputType = CustomerInputType.CALL_POLICE;
+        Hub.ChangeGameState(GameState.CUSTOMER_ITEM_DEALING_END);
+        var cameIn = Until(InSight, 60 * 6);
+        var wentAway = Until(() => !InSight(), 60 * 6);
+
+        Assert.False(waitingBefore);
+        Assert.True(cameIn, "the officer walks in to make the arrest");
+        Assert.True(wentAway, "the officer is out of sight again once he has led the thief out");
+        Assert.Equal(officer.startPos, officer.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(RobberLevel, 0, "$500!!", "Pay $500", 500)]
     // From level index 150 on, the robber asks twice as much; paying exactly the balance leaves nothing.
