@@ -168,8 +168,13 @@ public static class InteriorBuilder
 
     private static void DoorLeaf(SceneObject parent, InteriorStyle style, Vector3 centre)
     {
-        Part(parent, "Door", Mesh.Box, style.Door(), centre, new Vector3(0.95f, 2.1f, 0.06f));
-        Part(parent, "Door Pane", Mesh.Box, ShopMaterials.Glass(), centre + new Vector3(0, 0.45f, -0.035f), new Vector3(0.6f, 0.7f, 0.01f));
+        // Stiles and rails round the pane, so the glass looks through to the street instead of onto wood.
+        var wood = style.Door();
+        Part(parent, "Door Stile Left", Mesh.Box, wood, centre + new Vector3(-0.3875f, 0, 0), new Vector3(0.175f, 2.1f, 0.06f));
+        Part(parent, "Door Stile Right", Mesh.Box, wood, centre + new Vector3(0.3875f, 0, 0), new Vector3(0.175f, 2.1f, 0.06f));
+        Part(parent, "Door Top Rail", Mesh.Box, wood, centre + new Vector3(0, 0.925f, 0), new Vector3(0.6f, 0.25f, 0.06f));
+        Part(parent, "Door Bottom Rail", Mesh.Box, wood, centre + new Vector3(0, -0.475f, 0), new Vector3(0.6f, 1.15f, 0.06f));
+        Part(parent, "Door Pane", Mesh.Box, ShopMaterials.Glass(), centre + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.7f, 0.01f));
         Part(parent, "Door Panel", Mesh.Box, style.Trim(), centre + new Vector3(0, -0.5f, -0.035f), new Vector3(0.6f, 0.6f, 0.01f));
         Part(parent, "Door Knob", Mesh.Sphere, style.Fitting(), centre + new Vector3(0.33f, -0.05f, -0.06f), new Vector3(0.08f, 0.08f, 0.08f));
     }

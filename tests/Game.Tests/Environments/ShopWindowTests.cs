@@ -99,6 +99,25 @@ public sealed class ShopWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheDoorsPaneLooksThroughTheLeafOntoTheStreet()
+    {
+        foreach (var interior in Interiors)
+        {
+            var pane = Assert.Single(Parts(interior, "Door Pane")).Transform;
+            var leaf = pane.Parent!;
+            var opaque = leaf.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .Where(r => r.Mesh == Mesh.Box && !r.Material.IsTransparent).ToList();
+            // The pane's middle and points towards its corners, just before and behind the glass.
+            foreach (var (x, y) in new[] { (0f, 0f), (-0.4f, 0.4f), (0.4f, -0.4f) })
+                foreach (var z in new[] { -2f, 2f })
+                {
+                    var through = Vector3.Transform(new Vector3(x, y, z), pane.WorldMatrix);
+                    Assert.Empty(opaque.Where(r => Contains(r.SceneObject.Transform, through)).Select(r => r.SceneObject.Name));
+                }
+        }
+    }
+
     private static bool InDoor(Transform part)
     {
         for (var t = part.Parent; t is not null; t = t.Parent)
