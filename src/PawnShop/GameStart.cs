@@ -3,6 +3,7 @@ using PawnShop.Engine.Input;
 using PawnShop.Engine.Platform;
 using PawnShop.Engine.Raylib;
 using PawnShop.Game.Content;
+using PawnShop.Game.Customers;
 using PawnShop.Game.Scenes;
 
 namespace PawnShop;
@@ -15,7 +16,9 @@ internal static class GameStart
     {
         try
         {
-            return GameContentLoader.Load(GameContentLoader.DefaultFolder);
+            var content = GameContentLoader.Load(GameContentLoader.DefaultFolder);
+            CharacterCast.Load();
+            return content;
         }
         catch (ContentException e)
         {

@@ -12,10 +12,6 @@ public sealed class ContactSheetScene(GameContent content)
 {
     public const string Name = "ContactSheet";
 
-    /// <summary>Every look a character may wear in the shop: the townsfolk's, the robber's and the officer's.</summary>
-    public static IReadOnlyList<CharacterLook> Looks =>
-        [.. CharacterCast.Customers.SelectMany(c => c.Looks), .. CharacterCast.Robber.Looks, CharacterCast.PoliceOfficer];
-
     /// <summary>The sheet, once the scene is built.</summary>
     public ContactSheet? Sheet { get; private set; }
 
@@ -34,6 +30,6 @@ public sealed class ContactSheetScene(GameContent content)
     {
         var canvas = scene.Add(new SceneObject("contactSheetCanvas"));
         canvas.AddComponent<Canvas>();
-        Sheet = ContactSheetBuilder.Build(canvas, Items(content), Looks, MoodPortrait.GameFraming());
+        Sheet = ContactSheetBuilder.Build(canvas, Items(content), CharacterCast.EveryLook, MoodPortrait.GameFraming());
     }
 }

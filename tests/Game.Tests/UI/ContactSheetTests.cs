@@ -51,7 +51,7 @@ public sealed class ContactSheetTests : IDisposable
     [Fact]
     public void EveryLookHasOneCellInEachMood()
     {
-        var looks = CharacterCast.Customers.SelectMany(c => c.Looks).Concat(CharacterCast.Robber.Looks).Append(CharacterCast.PoliceOfficer).ToList();
+        var looks = CharacterCast.Customers.SelectMany(c => c.Looks.Append(c.Vip!)).Concat(CharacterCast.Robber.Looks).Append(CharacterCast.PoliceOfficer).ToList();
         var expected = looks.SelectMany(look => Enum.GetValues<Mood>().Select(mood => (look.Name, mood))).ToHashSet();
 
         var shown = _sheet.Faces.Select(c => (c.Portrait.Look.Name, c.Portrait.Mood)).ToList();
