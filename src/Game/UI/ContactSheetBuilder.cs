@@ -15,7 +15,7 @@ public static class ContactSheetBuilder
 {
     private const float Margin = 16f;
     private const float Gap = 6f;
-    private const int ItemColumns = 8;
+    private const int ItemColumns = 9;
     private const float CellPadding = 4f;
     private const float ItemIcon = 92f;
     private const float ItemLabel = 52f;
