@@ -63,6 +63,26 @@ public static class MeshGeometry
         return builder.Build();
     }
 
+    /// <summary>One mesh of several placed ones, each moved by its matrix into the space they share.</summary>
+    public static MeshData Merge(IEnumerable<(Mesh Mesh, Matrix4x4 Matrix)> pieces)
+    {
+        List<Vector3> vertices = [], normals = [];
+        List<Vector2> uvs = [];
+        List<int> indices = [];
+        foreach (var (mesh, matrix) in pieces)
+        {
+            var data = Of(mesh);
+            Matrix4x4.Invert(matrix, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var first = vertices.Count;
+            vertices.AddRange(data.Vertices.Select(v => Vector3.Transform(v, matrix)));
+            normals.AddRange(data.Normals.Select(n => Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix))));
+            uvs.AddRange(data.Uvs);
+            indices.AddRange(data.Indices.Select(i => first + i));
+        }
+        return new MeshData([.. vertices], [.. normals], [.. uvs], [.. indices]);
+    }
+
     public static MeshData Sphere()
     {
         var builder = new Builder();

@@ -43,9 +43,12 @@ public static class Street
     }
 
     // A row of narrow fronts, each its own height and colour, with a shop window and a door at street level.
+    // They never move, so they are baked into a mesh per material.
     private static void BuildHousesOpposite(SceneObject street)
     {
+        var houses = new SceneObject("Houses Opposite", street);
         var fronts = ShopMaterials.HouseFronts();
+        var (cornice, glass, door) = (ShopMaterials.Kerb(), ShopMaterials.DarkGlass(), ShopMaterials.DarkWood());
         float[] heights = [5.2f, 4.2f, 6.0f, 4.6f, 5.6f, 4.0f, 5.0f];
         const float width = 2.9f;
         var z = FarPavementEnd + 0.15f;
@@ -53,16 +56,17 @@ public static class Street
         {
             var x = -HalfLength + width / 2 + i * width;
             var height = heights[i];
-            var house = new SceneObject("House Opposite", street);
+            var house = new SceneObject("House Opposite", houses);
             house.Transform.LocalPosition = new Vector3(x, 0, z);
             Part(house, "Front", Mesh.Box, fronts[i % fronts.Count], new Vector3(0, height / 2, 0), new Vector3(width, height, 0.3f));
-            Part(house, "Cornice", Mesh.Box, ShopMaterials.Kerb(), new Vector3(0, height + 0.06f, -0.05f), new Vector3(width + 0.1f, 0.12f, 0.4f));
-            Part(house, "Shop Window", Mesh.Box, ShopMaterials.DarkGlass(), new Vector3(-0.45f, 1.25f, -0.16f), new Vector3(1.4f, 1.3f, 0.02f));
+            Part(house, "Cornice", Mesh.Box, cornice, new Vector3(0, height + 0.06f, -0.05f), new Vector3(width + 0.1f, 0.12f, 0.4f));
+            Part(house, "Shop Window", Mesh.Box, glass, new Vector3(-0.45f, 1.25f, -0.16f), new Vector3(1.4f, 1.3f, 0.02f));
             Part(house, "Awning", Mesh.Box, ShopMaterials.Awning(i), new Vector3(-0.45f, 2.1f, -0.45f), new Vector3(1.6f, 0.06f, 0.7f), new Vector3(-18, 0, 0));
-            Part(house, "Front Door", Mesh.Box, ShopMaterials.DarkWood(), new Vector3(0.9f, 1.05f, -0.16f), new Vector3(0.8f, 2.1f, 0.02f));
+            Part(house, "Front Door", Mesh.Box, door, new Vector3(0.9f, 1.05f, -0.16f), new Vector3(0.8f, 2.1f, 0.02f));
             for (var y = 3.1f; y < height - 0.6f; y += 1.3f)
                 foreach (var wx in new[] { -0.75f, 0.75f })
-                    Part(house, "Upper Window", Mesh.Box, ShopMaterials.DarkGlass(), new Vector3(wx, y, -0.16f), new Vector3(0.7f, 0.9f, 0.02f));
+                    Part(house, "Upper Window", Mesh.Box, glass, new Vector3(wx, y, -0.16f), new Vector3(0.7f, 0.9f, 0.02f));
         }
+        StillParts.Bake(houses, "houses-opposite");
     }
 }

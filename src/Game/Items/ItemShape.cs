@@ -57,7 +57,7 @@ public sealed class ItemShape
     public void Finish()
     {
         var key = Key();
-        _body.Mesh = Bodies.GetOrAdd(key, k => Mesh.Custom(k, Merge()));
+        _body.Mesh = Bodies.GetOrAdd(key, k => Mesh.Custom(k, MeshGeometry.Merge(_pieces)));
         if (BodyPicture is { } picture) _body.Material.MainTexture = picture.Polished;
     }
 
@@ -71,25 +71,6 @@ public sealed class ItemShape
                 text.Append(f.ToString("0.#####", CultureInfo.InvariantCulture)).Append(',');
         }
         return "item-body:" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
-    }
-
-    private MeshData Merge()
-    {
-        List<Vector3> vertices = [], normals = [];
-        List<Vector2> uvs = [];
-        List<int> indices = [];
-        foreach (var (mesh, matrix) in _pieces)
-        {
-            var data = MeshGeometry.Of(mesh);
-            Matrix4x4.Invert(matrix, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var first = vertices.Count;
-            vertices.AddRange(data.Vertices.Select(v => Vector3.Transform(v, matrix)));
-            normals.AddRange(data.Normals.Select(n => Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix))));
-            uvs.AddRange(data.Uvs);
-            indices.AddRange(data.Indices.Select(i => first + i));
-        }
-        return new MeshData([.. vertices], [.. normals], [.. uvs], [.. indices]);
     }
 
     private static Matrix4x4 Matrix(Vector3 position, Vector3 scale, Vector3? euler)
