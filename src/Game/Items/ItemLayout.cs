@@ -77,23 +77,6 @@ public static class ItemLayout
         .Aggregate((a, b) => a.Encapsulate(b));
 
     /// <summary>The whole model merged into one mesh in the model's frame; the same look at the same size always merges the same way.</summary>
-    private static MeshData Merge(SceneObject model)
-    {
-        List<Vector3> vertices = [], normals = [];
-        List<Vector2> uvs = [];
-        List<int> indices = [];
-        foreach (var part in model.Children)
-        {
-            var data = MeshGeometry.Of(part.GetComponent<MeshRenderer>()!.Mesh);
-            var matrix = part.Transform.LocalMatrix;
-            Matrix4x4.Invert(matrix, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var first = vertices.Count;
-            vertices.AddRange(data.Vertices.Select(v => Vector3.Transform(v, matrix)));
-            normals.AddRange(data.Normals.Select(n => Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix))));
-            uvs.AddRange(data.Uvs);
-            indices.AddRange(data.Indices.Select(i => first + i));
-        }
-        return new MeshData([.. vertices], [.. normals], [.. uvs], [.. indices]);
-    }
+    private static MeshData Merge(SceneObject model) =>
+        MeshGeometry.Merge(model.Children.Select(part => (part.GetComponent<MeshRenderer>()!.Mesh, part.Transform.LocalMatrix)));
 }
