@@ -37,7 +37,8 @@ public static class ItemPictures
             new EllipseStroke(Hex("#FFF1C9"), 0.68f, 0.3f, 0.16f, 0.16f),
             new RectStroke(Hex("#2B2B2B"), 0.08f, 0.08f, 0.6f, 0.16f),
             new RectStroke(Hex("#FFF6E5"), 0.08f, 0.19f, 0.42f, 0.23f),
-        ], Seed: 15) { Size = PictureSize },
+        ], Seed: 15)
+        { Size = PictureSize },
         "seascape" => new(Hex("#1F4E8C"), Hex("#123562"),
         [
             new EllipseStroke(Hex("#F2B134"), 0.62f, 0.58f, 0.34f, 0.34f),
@@ -47,7 +48,8 @@ public static class ItemPictures
             new EllipseStroke(Hex("#D64541"), 0.24f, 0.8f, 0.1f, 0.1f),
             new RectStroke(Hex("#FFF6E5"), 0.07f, 0.07f, 0.55f, 0.17f),
             new RectStroke(Hex("#5FB7E5"), 0.07f, 0.2f, 0.38f, 0.24f),
-        ], Seed: 47) { Size = PictureSize },
+        ], Seed: 47)
+        { Size = PictureSize },
         "meadow" => new(Hex("#EFE6CC"), Hex("#D9CBA3"),
         [
             new RectStroke(Hex("#4F7A35"), 0f, 0f, 1f, 0.22f),
@@ -57,7 +59,8 @@ public static class ItemPictures
             new EllipseStroke(Hex("#2B2B2B"), 0.36f, 0.52f, 0.03f, 0.05f),
             new RectStroke(Hex("#FFF6E5"), 0.08f, 0.07f, 0.62f, 0.15f),
             new RectStroke(Hex("#A9C96A"), 0.68f, 0.07f, 0.92f, 0.15f),
-        ], Seed: 48) { Size = PictureSize },
+        ], Seed: 48)
+        { Size = PictureSize },
         _ => Abstract(key),
     };
 
@@ -70,7 +73,8 @@ public static class ItemPictures
         new EllipseStroke(label, 0.5f, 0.5f, 0.17f, 0.17f),
         new RectStroke(Hex("#2B2B2B").WithAlpha(0.5f), 0.4f, 0.42f, 0.6f, 0.45f),
         new EllipseStroke(Hex("#0E0E0E"), 0.5f, 0.5f, 0.02f, 0.02f),
-    ], Seed: 3) { Size = PictureSize };
+    ], Seed: 3)
+    { Size = PictureSize };
 
     /// <summary>A watch face: twelve hour marks on the dial colour, and small sub-dials when it is a chronograph.</summary>
     public static PaintedTexture Dial(Color face, Color marks, bool subDials)
@@ -97,7 +101,8 @@ public static class ItemPictures
         new RingsStroke(Hex("#5A3E8C").WithAlpha(0.7f), 0.5f, 0.5f, 0.12f, 0.46f, 3),
         new EllipseStroke(Hex("#FFFFFF").WithAlpha(0.75f), 0.36f, 0.32f, 0.1f, 0.07f),
         new EllipseStroke(Hex("#FFFFFF").WithAlpha(0.4f), 0.64f, 0.68f, 0.05f, 0.04f),
-    ], Seed: 9) { Size = 64 };
+    ], Seed: 9)
+    { Size = 64 };
 
     private static PaintedTexture Harbour() => new(Hex("#2E3F73"), Hex("#F3A867"),
     [
@@ -115,7 +120,8 @@ public static class ItemPictures
         new RectStroke(Hex("#4A2E22"), 0.38f, 0.66f, 0.56f, 0.71f),
         new TriangleStroke(Hex("#FFF6E5"), new(0.47f, 0.36f), new(0.47f, 0.64f), new(0.56f, 0.64f)),
         new TriangleStroke(Hex("#E8DCC0"), new(0.46f, 0.4f), new(0.46f, 0.64f), new(0.39f, 0.64f)),
-    ], Seed: 1, Grain: 0.1f) { Size = PictureSize };
+    ], Seed: 1, Grain: 0.1f)
+    { Size = PictureSize };
 
     private static PaintedTexture Meadow()
     {
@@ -152,7 +158,8 @@ public static class ItemPictures
         new EllipseStroke(Hex("#3A2418"), 0.79f, 0.5f, 0.06f * CanvasAspect, 0.025f),
         new TriangleStroke(Hex("#2B1A12"), new(0.56f, 0.74f), new(0.6f, 0.74f), new(0.58f, 0.69f)),
         new EllipseStroke(Hex("#2B1A12"), 0.6f, 0.71f, 0.03f, 0.015f),
-    ], Seed: 20, Grain: 0.1f) { Size = PictureSize };
+    ], Seed: 20, Grain: 0.1f)
+    { Size = PictureSize };
 
     /// <summary>Blocks and circles in the key's own two colours on a cream ground.</summary>
     private static PaintedTexture Abstract(string key)
@@ -164,6 +171,7 @@ public static class ItemPictures
             new EllipseStroke(light, 0.64f, 0.42f, 0.26f, 0.26f),
             new RectStroke(Hex("#2B2B2B"), 0.1f, 0.72f, 0.9f, 0.8f),
             new EllipseStroke(dark, 0.76f, 0.78f, 0.1f, 0.1f),
-        ], Seed: key.Length, Grain: 0.08f) { Size = PictureSize };
+        ], Seed: key.Length, Grain: 0.08f)
+        { Size = PictureSize };
     }
 }

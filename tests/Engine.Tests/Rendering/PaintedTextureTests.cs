@@ -46,7 +46,8 @@ public class PaintedTextureTests
         [
             new RectStroke(Sun, 0f, 0f, 1f, 1f),
             new RectStroke(Color.Black.WithAlpha(0.5f), 0f, 0f, 0.5f, 1f),
-        ], Grain: 0f) { Size = size });
+        ], Grain: 0f)
+        { Size = size });
 
         Near(Sun.Scaled(0.5f), At(pixels, size, 0.25f, 0.5f));
         Near(Sun, At(pixels, size, 0.75f, 0.5f));
