@@ -85,8 +85,8 @@ internal static class JewelleryLooks
     public static void Gemstone(ItemShape b)
     {
         var (stone, stretch) = Stone(b.BodyKey);
-        // The stone leans towards the viewer so its table and crown facets show.
-        b.Body(stone, new(0, 0.085f, 0), new(0.12f * stretch, 0.1f, 0.12f), new(25, 0, 0));
+        // The stone stands deep and leans well towards the viewer, so it reads as a cut stone, not a disc.
+        b.Body(stone, new(0, 0.1f, 0), new(0.14f * stretch, 0.16f, 0.14f), new(40, 0, 0));
         if (ItemFinishes.IsMetal(b.AccentKey) || b.AccentKey is "darkwood" or "wood")
         {
             b.Detail("Box", Mesh.Box, b.Accent, new(0, 0.02f, 0), new(0.2f, 0.04f, 0.16f));
