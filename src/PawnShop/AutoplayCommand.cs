@@ -63,7 +63,8 @@ internal static class AutoplayCommand
         // The game's own log goes to its file; the console is the bot's.
         var errors = new ErrorWatch();
         var input = new ScriptedInput();
-        var host = GameStart.Host(folder, errors, input, seed);
+        var clock = new SettableClock();
+        var host = GameStart.Host(folder, errors, input, seed, clock);
         using var audioOut = AudioOut.Listen(host, audioOutPath);
         // Nobody is there to close a video, so the network closes its own.
         var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
@@ -71,7 +72,7 @@ internal static class AutoplayCommand
         folder.TellProblems();
 
         var botObject = new SceneObject("AutoplayBot");
-        var bot = botObject.AddComponent(new AutoplayBot(new UiDriver(host, input), ads, levels, seed, Console.WriteLine, errors));
+        var bot = botObject.AddComponent(new AutoplayBot(new UiDriver(host, input), ads, levels, seed, Console.WriteLine, errors, new BotCalendar(clock)));
         host.Add(botObject);
         host.Scenes.KeepAcrossLoads(botObject);
 

@@ -28,8 +28,8 @@ internal static class GameStart
     }
 
     /// <summary>A host on the run's folder, logging to <paramref name="sink"/> and the folder's log file.</summary>
-    public static GameHost Host(RunFolder folder, ILogSink sink, IInputSource input, int? seed) =>
-        GameBoot.Host(folder.Path, folder.Log(sink), input, seed, new SystemProcessStarter());
+    public static GameHost Host(RunFolder folder, ILogSink sink, IInputSource input, int? seed, TimeProvider? clock = null) =>
+        GameBoot.Host(folder.Path, folder.Log(sink), input, seed, new SystemProcessStarter(), clock);
 
     /// <summary>Runs the game in the window until it closes; false, after printing why and <paramref name="advice"/>, without a display.</summary>
     public static bool RunWindow(WindowHost window, GameHost host, string advice = "")

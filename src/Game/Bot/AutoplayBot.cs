@@ -41,6 +41,7 @@ public sealed class AutoplayBot : Component
     private readonly Action<string> _print;
     private readonly ErrorWatch _errors;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly BotCalendar? _calendar;
 
     private PawnshopManager? _hub;
     private int _wait;
@@ -53,8 +54,10 @@ public sealed class AutoplayBot : Component
     private bool _shopOpened;
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The bot's own dice, so its choices never shift the game's draws")]
-    public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors)
+    /// <param name="calendar">moved on a day at each day end; none leaves the clock alone</param>
+    public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors, BotCalendar? calendar = null)
     {
+        _calendar = calendar;
         _ui = ui;
         _ads = ads;
         _levels = levels;
@@ -330,6 +333,7 @@ public sealed class AutoplayBot : Component
         var shelves = Shelves;
         var profit = hub.UI.ReportedProfit;
         _print($"day {Summary.Days}: balance {Balance(hub)}, profit {profit:+0;-0;0}, items on shelves {shelves?.customerItemGo.Count ?? 0}");
+        _calendar?.NextDay();
     }
 
     private void Finish()

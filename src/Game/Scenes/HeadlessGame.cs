@@ -60,6 +60,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Links the game asked to open; nothing is really opened.</summary>
     public RecordingProcessStarter Links { get; }
 
+    /// <summary>The clock the game reads, for whoever moves its days on.</summary>
+    public SettableClock WallClock => _clock;
+
     /// <summary>The local date and time the game reads.</summary>
     public Func<DateTime> Clock
     {

@@ -1,6 +1,9 @@
 using System.Text.RegularExpressions;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Platform;
+using PawnShop.Game.Content;
+using PawnShop.Game.Progression;
+using PawnShop.Game.UI;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
@@ -35,6 +38,31 @@ public partial class AutoplayBotTests
         Assert.True(bot.Summary.Polished > 0);
         var saved = SaveGameFile.Read(SaveGameFile.PathIn(dir.Path)).ConvertToGameplayData(null);
         Assert.Equal(14, saved.baseLevelNumber);
+    }
+
+    [Fact]
+    public void EachDayTheBotPlaysMovesTheGamesCalendarOnADaySoTheQuestsAreDrawnForThatDay()
+    {
+        var start = new DateTime(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
+        using var dir = new TempDataDir();
+        using var game = HeadlessGame.Start(dir.Path, 3, GameContentLoader.Load(GameContentLoader.DefaultFolder), clock: () => start);
+        var errors = new ErrorWatch();
+        game.Host.Log.AddSink(errors);
+        var bot = new SceneObject("AutoplayBot").AddComponent(new AutoplayBot(game.Driver, game.Ads, 10, 3, _ => { }, errors, new BotCalendar(game.WallClock)));
+        game.Host.Add(bot.SceneObject);
+
+        Assert.True(game.RunUntil(() => bot.Finished, 60 * 60 * 40));
+        Assert.True(bot.Summary.Ok, bot.Summary.Failure);
+
+        Assert.Equal(2, bot.Summary.Days);
+        Assert.Equal(start.AddDays(2), game.Clock());
+        using (game.Session.Enter())
+        {
+            // What the quest button does once the card in front of it is gone.
+            game.Find<QuestManager>()!.OnQuestOpenButtonPressed();
+            var drawn = QuestCalendar.Read(game.Host.Preferences.GetString(QuestManager.questInitializDay));
+            Assert.Equal(start.AddDays(2).Date, drawn?.Date);
+        }
     }
 
     public static TheoryData<string, Action<PawnshopManager, PawnShopShelfManager, ErrorWatch>> Faults => new()
