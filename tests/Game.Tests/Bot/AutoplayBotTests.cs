@@ -3,7 +3,6 @@ using PawnShop.Engine.Core;
 using PawnShop.Engine.Platform;
 using PawnShop.Game.Content;
 using PawnShop.Game.Progression;
-using PawnShop.Game.UI;
 using PawnShop.Game.Bot;
 using PawnShop.Game.Core;
 using PawnShop.Game.Items;
