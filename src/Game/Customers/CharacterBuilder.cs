@@ -39,7 +39,7 @@ public static class CharacterBuilder
         var looks = design.Looks.Select(look => BuildLook(root, look)).ToList();
         var vip = design.Vip is { } dressed ? BuildLook(root, dressed) : null;
         vip?.Look.SetActive(false);
-        List<TextureDescriptor> portraits = [.. design.Looks.Select(Portrait)];
+        List<TextureDescriptor> portraits = [.. design.Looks.Select(look => Portrait(look))];
         var customer = new CustomerController
         {
             characterAnimator = animator,
@@ -60,8 +60,9 @@ public static class CharacterBuilder
     }
 
     /// <summary>The head of one look, facing the viewer, for the boards that show who is waiting.</summary>
-    private static TextureDescriptor Portrait(CharacterLook look) =>
-        new IconTexture(new Template(look.Name + " Portrait", () => BuildHead(look)), Yaw: 0f, Pitch: 5f, Background: Color.FromHex("#FFF6E5"));
+    /// <summary>The head of one look in a mood, facing the viewer; the boards that show who is waiting use the neutral one.</summary>
+    public static IconTexture Portrait(CharacterLook look, Mood mood = Mood.Neutral) =>
+        new(new Template($"{look.Name}{(mood == Mood.Neutral ? "" : " " + mood)} Portrait", () => PosedHead(look, mood).Head), Yaw: 0f, Pitch: 5f, Background: Color.FromHex("#FFF6E5"));
 
     /// <summary>The officer who comes for robbers and thieves, animated like everyone else.</summary>
     public static SceneObject BuildPoliceOfficer(SceneObject parent, AnimatorController controller)
@@ -140,11 +141,13 @@ public static class CharacterBuilder
     }
 
     /// <summary>The portrait's head wears the calm face the look shows at rest.</summary>
-    private static SceneObject BuildHead(CharacterLook look)
+    /// <summary>A head alone, its face held in the mood with the eyes open (a blink's end).</summary>
+    public static (SceneObject Head, CharacterFace Face) PosedHead(CharacterLook look, Mood mood)
     {
         var head = new SceneObject(look.Name + " Head");
-        BuildHeadParts(head, look, Paint(look.Skin)).Apply(FacePoses.Evaluate(Mood.Neutral, FacePoses.BlinkSeconds));
-        return head;
+        var face = BuildHeadParts(head, look, Paint(look.Skin));
+        face.Apply(FacePoses.Evaluate(mood, FacePoses.BlinkSeconds));
+        return (head, face);
     }
 
     private static CharacterFace BuildHeadParts(SceneObject head, CharacterLook look, Material skin)

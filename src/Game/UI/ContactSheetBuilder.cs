@@ -34,8 +34,7 @@ public static class ContactSheetBuilder
     public static IReadOnlyList<Mood> Moods { get; } = Enum.GetValues<Mood>();
 
     /// <param name="canvas">an object with a screen canvas; the sheet fills it</param>
-    /// <param name="framing">the game's portrait picture, whose view and background every head shares</param>
-    public static ContactSheet Build(SceneObject canvas, IReadOnlyList<SheetItem> items, IReadOnlyList<CharacterLook> looks, IconTexture framing)
+    public static ContactSheet Build(SceneObject canvas, IReadOnlyList<SheetItem> items, IReadOnlyList<CharacterLook> looks)
     {
         var root = UiKit.FullScreen(canvas, "contactSheet");
         root.AddComponent(new Panel { Color = UiPalette.Parchment });
@@ -61,7 +60,7 @@ public static class ContactSheetBuilder
 
         labels.Add(Text(root, "facesHeading", $"Faces ({looks.Count} looks, each in every mood)", HeadingText, new Vector2(Margin, y), new Vector2(width, 34)));
         y += 38f;
-        var faces = Faces(root, looks, framing, new Rect(Margin, y, width, Canvas.ReferenceResolution.Y - Margin - y), labels);
+        var faces = Faces(root, looks, new Rect(Margin, y, width, Canvas.ReferenceResolution.Y - Margin - y), labels);
         return new ContactSheet(root, itemCells, faces, labels);
     }
 
@@ -77,7 +76,7 @@ public static class ContactSheetBuilder
     }
 
     /// <summary>The looks in side-by-side blocks, each headed by the moods and each row named after its look.</summary>
-    private static List<SheetFaceCell> Faces(SceneObject root, IReadOnlyList<CharacterLook> looks, IconTexture framing, Rect area, List<Label> labels)
+    private static List<SheetFaceCell> Faces(SceneObject root, IReadOnlyList<CharacterLook> looks, Rect area, List<Label> labels)
     {
         const float moodHeading = 24f;
         var rows = Rows(looks.Count, FaceBlocks);
@@ -106,7 +105,7 @@ public static class ContactSheetBuilder
             labels.Add(Text(row, "name", look.Name, LabelText, new Vector2(CellPadding, 0), new Vector2(NameColumn - 2 * CellPadding, head), HorizontalAlign.Center));
             for (var m = 0; m < Moods.Count; m++)
             {
-                var portrait = new MoodPortrait(look, Moods[m], framing);
+                var portrait = new MoodPortrait(look, Moods[m]);
                 var cell = UiKit.Element(row, Moods[m].ToString(), Anchor.TopLeft, new Vector2(NameColumn + Gap + m * (head + Gap), 0), new Vector2(head, head));
                 var picture = cell.AddComponent(new Image { Texture = portrait.Picture, CornerRadius = 10f });
                 cells.Add(new SheetFaceCell(cell, portrait, picture));

@@ -30,6 +30,6 @@ public sealed class ContactSheetScene(GameContent content)
     {
         var canvas = scene.Add(new SceneObject("contactSheetCanvas"));
         canvas.AddComponent<Canvas>();
-        Sheet = ContactSheetBuilder.Build(canvas, Items(content), CharacterCast.EveryLook, MoodPortrait.GameFraming());
+        Sheet = ContactSheetBuilder.Build(canvas, Items(content), CharacterCast.EveryLook);
     }
 }
