@@ -47,9 +47,11 @@ public sealed class ContactShade : Component
         var shown = target.SceneObject.ActiveInHierarchy && strength > 0.01f && (shows?.Invoke() ?? true);
         _renderer.Enabled = shown;
         if (!shown) return;
-        // A hair above the surface, so it never fights the surface for the same depth.
-        Transform.Position = new Vector3(at.X, surfaceY + 0.004f, at.Z);
-        _renderer.Material.Color = Color.White.WithAlpha(strength);
+        // A hair above the surface, so it never fights the surface for the same depth. Most shades lie under
+        // things that stand still, so nothing is set that has not changed.
+        var place = new Vector3(at.X, surfaceY + 0.004f, at.Z);
+        if (Transform.Position != place) Transform.Position = place;
+        if (_renderer.Material.Color.A != strength) _renderer.Material.Color = Color.White.WithAlpha(strength);
     }
 
     // A disc facing up in rings; the texture's gradient runs from the middle (v = 0) to the rim (v = 1),
