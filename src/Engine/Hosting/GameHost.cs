@@ -78,6 +78,8 @@ public sealed class GameHost
     public PhysicsWorld Physics { get; } = new();
     public AudioSystem Audio { get; }
     public AppEvents App { get; } = new();
+    /// <summary>The window the game runs in; a window host puts its own here, a headless host keeps this one.</summary>
+    public WindowControl Window { get; set; } = new();
     internal Lifecycle Lifecycle { get; }
     internal List<Camera> Cameras { get; } = [];
 

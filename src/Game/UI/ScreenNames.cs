@@ -77,6 +77,12 @@ public static class ScreenNames
     public const string ShelfPurchasePopupPanel = nameof(ShelfUIPanel.shelfPurchasePopupPanel);
     public const string ShelfUIParent = nameof(PawnshopUIManager.shelfUIParent);
     public const string ShopButton = "shopButton";
+    /// <summary>The gears that open the settings: on the start screen and in the top bar.</summary>
+    public const string StartSettingsButton = "startSettingsButton";
+    public const string SettingsButton = "settingsButton";
+    /// <summary>The ledger's ways in: the top bar and the day-end report.</summary>
+    public const string LedgerButton = "ledgerButton";
+    public const string DayEndLedgerButton = "dayEndLedgerButton";
     public const string StartButton = nameof(PawnshopUIManager.startButton);
     public const string StorageBackButton = "storageBackButton";
     public const string StorageButton = "storageButton";
