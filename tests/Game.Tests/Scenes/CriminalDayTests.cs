@@ -147,6 +147,27 @@ public sealed class CriminalDayTests : IDisposable
     [Theory]
     [InlineData(ScriptedAd.NoFill)]
     [InlineData(ScriptedAd.FailToDisplay)]
+    public void ARobberWhoCanBeNeitherPaidNorReportedEmptiesTheTillAndGoes(ScriptedAd answer)
+    {
+        PlayUpToTheCounter(150 + RobberLevel, -1);
+
+        Video(answer);
+        Game.Press("robberCallPoliceButton");
+        Assert.True(Until(() => !Shown("inputBlocker"), 120), "the answer comes and input is free again");
+        Settle();
+        Assert.True(Shown("robberBoard"));
+        Game.Press("robberGivingMoneyButton");
+        Assert.True(Until(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 6), "the robber leaves with the till");
+
+        Assert.False(Shown("robberBoard"));
+        Assert.Equal(CustomerInputType.ACCEPTED, Hub.customerInputType);
+        Assert.Equal(0, Balance);
+        Assert.Equal(0, Game.Host.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(ScriptedAd.NoFill)]
+    [InlineData(ScriptedAd.FailToDisplay)]
     [InlineData(ScriptedAd.Hold)]
     public void AVideoThatFailsOrIsClosedEarlyLeavesTheRobberBoardUp(ScriptedAd answer)
     {
