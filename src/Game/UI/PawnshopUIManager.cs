@@ -45,8 +45,8 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     public SceneObject? dayEndReoprt;
     public SceneObject? vipBoard;
     public SceneObject? robberBoard;
-    /// <summary>This robber's police video did not come, so a till too poor for his demand is simply emptied.</summary>
-    private bool _policeCouldNotCome;
+    /// <summary>This robber was refused his demand once or his police video did not come: a till too poor for him is emptied at the next pay.</summary>
+    private bool _robberTakesTheTill;
     public SceneObject? messageBoard;
     public SceneObject? reviewPopupBoard;
     public SceneObject? redDotForDecorButton;
@@ -148,7 +148,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
             case CustomerType.ROBBER:
                 SetText(robberDemandAmountText, "$" + currentLevelData.alternativeAmount + "!!");
                 SetText(robberPayText, "Pay " + MoneyText.Plain(currentLevelData.alternativeAmount));
-                _policeCouldNotCome = false;
+                _robberTakesTheTill = false;
                 robberBoard?.SetActive(true);
                 Host.Audio.Play(Audio.Sound.RobberThreat);
                 break;
@@ -289,15 +289,19 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>The robber board's pay button: the robber takes the money and goes, if the balance covers it.</summary>
     public void OnRobberGivingMoney()
     {
-        if (_policeCouldNotCome && HubAccount.GetCurrentBalance(AccountManager.CURRENCY.DEFAULT) < currentLevelData.alternativeAmount)
+        var till = HubAccount.GetCurrentBalance(AccountManager.CURRENCY.DEFAULT);
+        if (_robberTakesTheTill && till < currentLevelData.alternativeAmount)
         {
             // Neither paid nor reported, he would stand there for ever: he empties the till instead.
-            var till = HubAccount.GetCurrentBalance(AccountManager.CURRENCY.DEFAULT);
             HubAccount.DeductBalance(till, false, AccountManager.CURRENCY.DEFAULT);
             ShowThisTextOnScreen("-" + MoneyText.Plain((int)till));
         }
-        // A refused payment shows the account's message; the board stays, so the police can still be called.
-        else if (HubAccount.DeductBalance(currentLevelData.alternativeAmount, false, AccountManager.CURRENCY.DEFAULT) != true) return;
+        else if (HubAccount.DeductBalance(currentLevelData.alternativeAmount, false, AccountManager.CURRENCY.DEFAULT) != true)
+        {
+            // The first refusal only shows the account's message, so the police can still be called.
+            _robberTakesTheTill = true;
+            return;
+        }
         robberBoard?.SetActive(false);
         EndDeal(CustomerInputType.ACCEPTED);
     }
@@ -305,8 +309,11 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>The robber board's video button: after the video the police come.</summary>
     public void OnRobberCallPoliceButtonPress() => AdvertisementWrapper.AdIteration(RVPlacement.Robber, earned =>
     {
-        _policeCouldNotCome = !earned;
-        if (!earned) return;
+        if (!earned)
+        {
+            _robberTakesTheTill = true;
+            return;
+        }
         robberBoard?.SetActive(false);
         EndDeal(CustomerInputType.CALL_POLICE);
         Hub.Quests.QuestCompleted(QuestType.CopsOnRobber, false);

@@ -144,6 +144,21 @@ public sealed class CriminalDayTests : IDisposable
         Assert.Equal(0, Game.Host.ExceptionCount);
     }
 
+    [Fact]
+    public void ARobberRefusedOnceEmptiesATillTooPoorForHimAtTheNextPay()
+    {
+        PlayUpToTheCounter(150 + RobberLevel, -1);
+
+        Game.Press("robberGivingMoneyButton");
+        Settle();
+        Game.Press("messageBoardCloseButton");
+        Game.Press("robberGivingMoneyButton");
+        Assert.True(Until(() => Hub.gameState == GameState.LEVEL_ENDING, 60 * 6), "the robber leaves with the till");
+
+        Assert.Equal(CustomerInputType.ACCEPTED, Hub.customerInputType);
+        Assert.Equal(0, Balance);
+    }
+
     [Theory]
     [InlineData(ScriptedAd.NoFill)]
     [InlineData(ScriptedAd.FailToDisplay)]
