@@ -14,8 +14,17 @@ namespace PawnShop;
 /// <summary>A bot plays the game through its own buttons and swipes, checking the books after every frame.</summary>
 internal static class AutoplayCommand
 {
-    // Far more frames than any level needs; a run that gets here is stuck.
-    private const long FramesPerLevel = 60 * 60 * 10;
+    public static Option<string> PolicyOption()
+    {
+        var policy = new Option<string>("--policy")
+        {
+            Description = "How the bot plays: careful (fair deals, reports thieves), greedy (takes every offer, never calls the police), "
+                + "collector (keeps set pieces, sells sets) or frugal (careful, but never watches a video).",
+            DefaultValueFactory = _ => BotPolicy.Careful.Name,
+        };
+        policy.AcceptOnlyFromAmong([.. BotPolicy.Names]);
+        return policy;
+    }
 
     public static Command Build()
     {
@@ -35,15 +44,17 @@ internal static class AutoplayCommand
         var shadows = ShadowsOption.Create();
         var ads = new Option<string>("--ads") { Description = "How the simulated ad network answers: fill, nofill or fail.", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
+        var policy = PolicyOption();
 
         var command = new Command("autoplay", "Let a bot play through the real UI; prints a line per day and a JSON summary, and exits non-zero on any broken check.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, ads, frames, screenshot, audioOut, shadows }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, headless, seed, policy, dataDir, ads, frames, screenshot, audioOut, shadows }) command.Options.Add(option);
         command.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N: the picture is taken after the last frame.");
             if (r.GetResult(frames) is not null && r.GetValue(headless)) r.AddError("--frames and --screenshot are for the window; leave out --headless.");
         });
-        command.SetAction(r => Run(r.GetValue(levels), r.GetValue(headless), r.GetValue(seed), r.GetValue(dataDir), r.GetValue(ads)!, r.GetValue(audioOut),
+        command.SetAction(r => Run(new BotRunSettings(r.GetValue(levels), r.GetValue(seed), BotPolicy.Named(r.GetValue(policy)!), r.GetValue(ads)!),
+            r.GetValue(headless), r.GetValue(dataDir), r.GetValue(audioOut),
             new WindowOptions
             {
                 Frames = r.GetValue(frames),
@@ -53,51 +64,26 @@ internal static class AutoplayCommand
         return command;
     }
 
-    private static int Run(int levels, bool headless, int seed, string? dataDir, string adBehaviour, string? audioOutPath, WindowOptions window)
+    private static int Run(BotRunSettings settings, bool headless, string? dataDir, string? audioOutPath, WindowOptions window)
     {
         if (GameStart.LoadContent() is not { } content) return 2;
         using var folder = RunFolder.OpenOrFresh(dataDir, "autoplay");
         if (folder is null) return 2;
         Console.WriteLine($"data folder: {folder.Path}");
 
-        // The game's own log goes to its file; the console is the bot's.
-        var errors = new ErrorWatch();
-        var input = new ScriptedInput();
-        var clock = new SettableClock();
-        var host = GameStart.Host(folder, errors, input, seed, clock);
-        using var audioOut = AudioOut.Listen(host, audioOutPath);
-        // Nobody is there to close a video, so the network closes its own.
-        var ads = new SimulatedAdNetwork(SimulatedAdNetwork.ParseBehaviour(adBehaviour)) { AutoClose = true };
-        using var session = GameBoot.Boot(host, content, ads);
-        folder.TellProblems();
-
-        var botObject = new SceneObject("AutoplayBot");
-        var bot = botObject.AddComponent(new AutoplayBot(new UiDriver(host, input), ads, levels, seed, Console.WriteLine, errors, new BotCalendar(clock)));
-        host.Add(botObject);
-        host.Scenes.KeepAcrossLoads(botObject);
-
-        var failure = headless ? RunHeadless(host, bot, levels) : RunInWindow(host, bot, window);
-        if (failure is not null) return failure.Value;
-        Console.WriteLine(bot.Summary.ToJson());
-        return bot.Summary.Ok ? 0 : 1;
+        using var game = BotGame.Start(folder, content, settings, Console.WriteLine, audioOutPath);
+        if (headless) game.RunHeadless(settings.Levels);
+        else if (!RunInWindow(game.Host, game.Bot, window)) return 2;
+        Console.WriteLine(game.Bot.Summary.ToJson());
+        return game.Bot.Summary.Ok ? 0 : 1;
     }
 
-    private static int? RunHeadless(GameHost host, AutoplayBot bot, int levels)
+    private static bool RunInWindow(GameHost host, AutoplayBot bot, WindowOptions options)
     {
-        var headless = new HeadlessHost(host, GameContentLoader.DefaultFolder);
-        var limit = FramesPerLevel * (levels + 1);
-        while (!bot.Finished && host.Time.FrameCount < limit) headless.RunFrames(60);
-        host.Quit();
-        if (!bot.Finished) bot.Abandon($"no end after {limit} frames");
-        return null;
-    }
-
-    private static int? RunInWindow(GameHost host, AutoplayBot bot, WindowOptions options)
-    {
-        if (!GameStart.RunWindow(new WindowHost(options), host, " Add --headless to play without a window.")) return 2;
+        if (!GameStart.RunWindow(new WindowHost(options), host, " Add --headless to play without a window.")) return false;
         // A run cut short by --frames ends where it got to; a closed window is a run not finished.
         if (options.Frames is not null) bot.Stop();
         else if (!bot.Finished) bot.Abandon("the window was closed before the last level");
-        return null;
+        return true;
     }
 }

@@ -17,6 +17,7 @@ internal static class Cli
         playCommand.SetAction(result => PlayCommand.Run(play.Read(result)));
         root.Subcommands.Add(playCommand);
         root.Subcommands.Add(AutoplayCommand.Build());
+        root.Subcommands.Add(BalanceCommand.Build());
         root.Subcommands.Add(TourCommand.Build());
         root.Subcommands.Add(SaveShowCommand.Build());
         root.Subcommands.Add(ContactSheetCommand.Build());

@@ -7,6 +7,8 @@ using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
+using PawnShop.Game.Items;
+using PawnShop.Game.Progression;
 using PawnShop.Game.Scenes;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.UI;
@@ -14,9 +16,9 @@ using PawnShop.Game.UI;
 namespace PawnShop.Game.Bot;
 
 /// <summary>
-/// Plays the game like a sensible player, through the same buttons, swipes and holds: it answers every
-/// customer, polishes, sells, takes some video bonuses and leaves every report. After every frame it
-/// checks the game's books; the first broken check ends the run.
+/// Plays the game through the same buttons, swipes and holds a player uses, in the manner of its policy: it
+/// answers every customer, polishes, sells, maybe takes video bonuses and leaves every report, and measures the
+/// economy as it goes. After every frame it checks the game's books; the first broken check ends the run.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -25,6 +27,10 @@ public sealed class AutoplayBot : Component
     private const int ShelfUnitPrice = 500;
     /// <summary>Money the bot keeps back when it buys, so a robber can still be paid.</summary>
     private const int Reserve = 150;
+    /// <summary>Cash kept for the next fair deal, per cycle of levels: below it, stock goes to the shop.</summary>
+    private const int CashFloor = 1500;
+    /// <summary>Items never sold for cash, so buyers still find something.</summary>
+    private const int KeptItems = 4;
     private const double StuckSeconds = 240;
     private const double VideoChance = 0.3;
     private const int QuestCells = 3;
@@ -42,6 +48,8 @@ public sealed class AutoplayBot : Component
     private readonly ErrorWatch _errors;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly BotCalendar? _calendar;
+    private readonly BotPolicy _policy;
+    private BotMeasures? _measures;
 
     private PawnshopManager? _hub;
     private int _wait;
@@ -51,13 +59,21 @@ public sealed class AutoplayBot : Component
     private double _lastChange;
     private readonly HashSet<string> _triedOnce = [];
     private int _polishedSlot = -1;
+    private int _pickedToSell = -1;
+    private IReadOnlySet<CustomerItemTypes> _setTypes = new HashSet<CustomerItemTypes>();
     private bool _shopOpened;
+    private bool _questsSeenToday;
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The bot's own dice, so its choices never shift the game's draws")]
     /// <param name="calendar">moved on a day at each day end; none leaves the clock alone</param>
-    public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors, BotCalendar? calendar = null)
+    /// <param name="policy">how it plays; careful unless told</param>
+    public AutoplayBot(UiDriver ui, SimulatedAdNetwork ads, int levels, int seed, Action<string> print, ErrorWatch errors, BotCalendar? calendar = null,
+        BotPolicy? policy = null)
     {
         _calendar = calendar;
+        _policy = policy ?? BotPolicy.Careful;
+        Summary.Policy = _policy.Name;
+        Summary.Seed = seed;
         _ui = ui;
         _ads = ads;
         _levels = levels;
@@ -69,11 +85,21 @@ public sealed class AutoplayBot : Component
     public BotSummary Summary { get; } = new();
     public bool Finished { get; private set; }
 
-    protected override void OnStart() => BasePawnshopManager.OnCustomerItemPurchase += CountPurchase;
+    protected override void OnStart()
+    {
+        BasePawnshopManager.OnCustomerItemPurchase += CountPurchase;
+        _ads.RewardReceived += CountVideo;
+    }
 
-    protected override void OnDestroy() => BasePawnshopManager.OnCustomerItemPurchase -= CountPurchase;
+    protected override void OnDestroy()
+    {
+        BasePawnshopManager.OnCustomerItemPurchase -= CountPurchase;
+        _ads.RewardReceived -= CountVideo;
+    }
 
     private void CountPurchase(CustomerItemData _) => Summary.Bought++;
+
+    private void CountVideo(string _) => Summary.VideosWatched++;
 
     protected override void OnUpdate()
     {
@@ -102,10 +128,14 @@ public sealed class AutoplayBot : Component
         {
             _shopOpened = true;
             _startBalance = Balance(hub);
+            _measures = new BotMeasures(PlayerWorth.Of(hub), InteriorsOwned(hub));
+            _setTypes = Host.Scenes.FindLive<CollectionsSetManager>()?.collectionSetCellAssets.Select(a => a.itemType).ToHashSet() ?? [];
         }
         if (hub.gameState != GameState.LEVEL_INITIALIZING) return;
         _triedOnce.Clear();
         _polishedSlot = -1;
+        _pickedToSell = -1;
+        _measures?.LevelStarted(_levelsStarted, InteriorsOwned(hub));
         if (_levelsStarted++ == _levels) Finish();
     }
 
@@ -135,25 +165,50 @@ public sealed class AutoplayBot : Component
         }
         if (_ui.IsShown(ScreenNames.RewardedCenterBoard))
             return (Chance() && Video(ScreenNames.RewardedBoardRVButton)) || Press(ScreenNames.RewardedBoardCollectButton);
-        if (_ui.IsShown(ScreenNames.RobberBoard))
-        {
-            var demand = hub.currentLevelData.alternativeAmount;
-            if (Balance(hub) >= demand && !Chance() && Press(ScreenNames.RobberGivingMoneyButton)) { Summary.RobbersPaid++; return true; }
-            if (Video(ScreenNames.RobberCallPoliceButton)) { Summary.PoliceCalls++; return true; }
-            return Press(ScreenNames.RobberGivingMoneyButton);
-        }
-        if (_ui.IsShown(ScreenNames.VipBoard)) return Video(ScreenNames.VipAcceptButton) || Press(ScreenNames.VipRejectButton);
+        // A panel still open when a customer reaches the counter lies over his board: it goes first.
         if (_ui.IsShown(ScreenNames.QuestPopup)) return CollectQuests();
         if (_ui.IsShown(ScreenNames.CloseEnvironmentShopButton)) return BuyInterior();
         if (_ui.IsShown(ScreenNames.CloseDecorShopButton)) return BuyDecoration(hub);
         if (_ui.IsShown(ScreenNames.CollectionCloseButton)) return SellSets();
+        if (_ui.IsShown(ScreenNames.RobberBoard)) return AnswerRobber(hub);
+        if (_ui.IsShown(ScreenNames.VipBoard)) return Video(ScreenNames.VipAcceptButton) || Press(ScreenNames.VipRejectButton);
         // The red dots say a set is complete or an interior is within reach.
         if (_ui.IsShown(ScreenNames.RedDotForCollectionButton) && Press(ScreenNames.CollectionButton)) return true;
         if (_ui.IsShown(ScreenNames.RedDotForShopButton) && Press(ScreenNames.ShopButton)) return true;
         if (_ui.IsShown(ScreenNames.RedDotForQuestButton) && Press(ScreenNames.QuestButton)) return true;
         // A new day lights the decoration shop's dot; one look a day is enough.
         if (_ui.IsShown(ScreenNames.RedDotForDecorButton) && _triedOnce.Add("decor") && Press(ScreenNames.DecorButton)) return true;
+        // The chores are done while the next customer walks in.
+        if (hub.gameState == GameState.CUSTOMER_ARRIVING)
+        {
+            // A new day's quests are drawn when the list is first opened that day.
+            if (!_questsSeenToday && Press(ScreenNames.QuestButton))
+            {
+                _questsSeenToday = true;
+                return true;
+            }
+            if (NeedsCash(hub) && _triedOnce.Add("cashSale") && Press(ScreenNames.ShelfButton)) return true;
+        }
         return Press(ScreenNames.StartButton);
+    }
+
+    /// <summary>
+    /// Pays when the till covers the demand, else sends for the police by video if it ever does; a till too poor and
+    /// no police leaves paying what there is.
+    /// </summary>
+    private bool AnswerRobber(PawnshopManager hub)
+    {
+        if (Balance(hub) >= hub.currentLevelData.alternativeAmount && Press(ScreenNames.RobberGivingMoneyButton))
+        {
+            Summary.RobbersPaid++;
+            return true;
+        }
+        if (_policy.CallsPolice && Video(ScreenNames.RobberCallPoliceButton))
+        {
+            Summary.PoliceCalls++;
+            return true;
+        }
+        return Press(ScreenNames.RobberGivingMoneyButton);
     }
 
     /// <summary>Buys the first interior it can pay for (each tried once while the shop is open), then leaves.</summary>
@@ -224,6 +279,7 @@ public sealed class AutoplayBot : Component
     private void Deal(PawnshopManager hub)
     {
         var level = hub.currentLevelData;
+        if (_triedOnce.Add("measured")) Measure(hub, level);
         if (level.customerType != CustomerType.THIEF && TryBonus(hub, level)) return;
         var answer = Answer(hub, level);
         _ui.SwipeAnswer(answer);
@@ -231,16 +287,29 @@ public sealed class AutoplayBot : Component
         else if (answer != CustomerInputType.ACCEPTED) Summary.Rejected++;
     }
 
-    // Thieves are reported; a seller is paid when the estimate beats the price and money is left over;
-    // a buyer is served when the shelves hold what he wants.
+    private void Measure(PawnshopManager hub, LevelData level)
+    {
+        if (_measures is not { } measures || Shelves is not { } shelves) return;
+        var empty = shelves.customerItemAllDataLoaded.Count == 0;
+        if (level.customerMode == CustomerMode.BUYER) measures.Buyer(HasWanted(level), empty);
+        else measures.Seller(Hud?.currentAskingValue ?? int.MaxValue, hub.customerManager?.GetCustomerItem()?.estimatedValue ?? 0, Balance(hub), empty);
+    }
+
+    // A reporting policy reports the thief; a seller is paid when the estimate beats the price and money is left
+    // over (the greedy pay whatever they can); a buyer is served when the shelves hold what he wants and the
+    // collector is not keeping it for a set.
     private CustomerInputType Answer(PawnshopManager hub, LevelData level)
     {
-        if (level.customerType == CustomerType.THIEF) return CustomerInputType.CALL_POLICE;
-        if (level.customerMode == CustomerMode.BUYER) return HasWanted(level) ? CustomerInputType.ACCEPTED : CustomerInputType.REJECTED;
+        if (level.customerType == CustomerType.THIEF && _policy.CallsPolice) return CustomerInputType.CALL_POLICE;
+        if (level.customerMode == CustomerMode.BUYER)
+            return HasWanted(level) && !Keeps(level.buyerItemType) ? CustomerInputType.ACCEPTED : CustomerInputType.REJECTED;
         var asking = Hud?.currentAskingValue ?? int.MaxValue;
+        if (_policy.TakesEveryOffer) return Balance(hub) >= asking ? CustomerInputType.ACCEPTED : CustomerInputType.REJECTED;
         var estimate = hub.customerManager?.GetCustomerItem()?.estimatedValue ?? 0;
         return estimate > asking && Balance(hub) >= asking + Reserve ? CustomerInputType.ACCEPTED : CustomerInputType.REJECTED;
     }
+
+    private bool Keeps(CustomerItemTypes type) => _policy.KeepsSetPieces && _setTypes.Contains(type);
 
     /// <summary>
     /// Once per customer, maybe a video first: half price from a seller (always tried when that turns a dear
@@ -291,13 +360,15 @@ public sealed class AutoplayBot : Component
             _triedOnce.Add("searched");
         }
         else if (scenario == ShelfOpeningScenerio.NewItemAddedToShelf && TendNewItem(shelves)) return;
+        else if (scenario == ShelfOpeningScenerio.IdleShelfOpening && SellForCash(hub, shelves)) return;
         Press(ScreenNames.ShelfCloseButton);
     }
 
-    // The new item: polish it, maybe double its price; a full shop sells something to make room.
+    // The new item: polish it, maybe double its price; an item waiting for a slot makes the least of the stock go.
     private bool TendNewItem(PawnShopShelfManager shelves)
     {
         var slot = shelves.lastClickedItemSlotIndex;
+        if (slot >= 0 && slot == _pickedToSell) return SellPicked();
         if (slot >= 0 && _polishedSlot != slot && Press(ScreenNames.PolishButton))
         {
             _polishedSlot = slot;
@@ -306,22 +377,44 @@ public sealed class AutoplayBot : Component
         }
         if (slot >= 0 && _triedOnce.Add("double") && Chance() && Video(ScreenNames.PriceDoubleBonus)) { Summary.PricesDoubled++; return true; }
         var waiting = shelves.customerItemAllDataLoaded.Count - shelves.customerItemGo.Count;
-        var full = shelves.customerItemGo.Count >= shelves.itemStorageHolders.Count;
-        if (waiting == 0 && !full) return false;
-        if (slot >= 0 && Press(ScreenNames.SellButton)) return true;
-        return TapAnyItem(shelves);
+        return waiting > 0 && TapLeastItem(shelves);
     }
 
-    /// <summary>Taps the first placed item that is on screen, as a player picks one off the shelves.</summary>
-    private bool TapAnyItem(PawnShopShelfManager shelves)
+    private bool SellPicked()
+    {
+        _pickedToSell = -1;
+        return Press(ScreenNames.SellButton);
+    }
+
+    /// <summary>A till too thin for the next fair deal, with stock to spare.</summary>
+    private bool NeedsCash(PawnshopManager hub) =>
+        Shelves is { } shelves && shelves.customerItemGo.Count > KeptItems && Balance(hub) < CashFloor * (hub.gameplayData.currentLevelNo / ConstantManager.TOTAL_GAME_LEVELS + 1);
+
+    // One item at a time, the least worth first, until the till holds enough again.
+    private bool SellForCash(PawnshopManager hub, PawnShopShelfManager shelves)
+    {
+        var slot = shelves.lastClickedItemSlotIndex;
+        if (slot >= 0 && slot == _pickedToSell) return SellPicked();
+        return NeedsCash(hub) && TapLeastItem(shelves);
+    }
+
+    /// <summary>
+    /// Taps the placed item on screen worth least, set pieces the collector keeps last, as a player picks one off the
+    /// shelves to sell.
+    /// </summary>
+    private bool TapLeastItem(PawnShopShelfManager shelves)
     {
         if (shelves.shelfCam is not { } camera) return false;
-        for (var i = 0; i < shelves.customerItemGo.Count; i++)
+        var order = Enumerable.Range(0, shelves.customerItemGo.Count)
+            .OrderBy(i => Keeps(shelves.customerItemAllDataLoaded[i].itemType))
+            .ThenBy(i => shelves.customerItemAllDataLoaded[i].estimatedValue);
+        foreach (var i in order)
         {
             var (point, inFront) = camera.WorldToScreenPoint(shelves.customerItemGo[i].Transform.Position, Host.ScreenSize);
             var onScreen = inFront && point.X > 0 && point.Y > 0 && point.X < Host.ScreenSize.X && point.Y < Host.ScreenSize.Y * 0.7f;
             if (!onScreen || Host.Ui.HitTest(point) is not null) continue;
             _ui.TapAt(point);
+            _pickedToSell = i;
             return true;
         }
         return false;
@@ -330,8 +423,10 @@ public sealed class AutoplayBot : Component
     private void ReportDay(PawnshopManager hub)
     {
         Summary.Days++;
+        _questsSeenToday = false;
         var shelves = Shelves;
         var profit = hub.UI.ReportedProfit;
+        _measures?.DayEnded(PlayerWorth.Of(hub));
         _print($"day {Summary.Days}: balance {Balance(hub)}, profit {profit:+0;-0;0}, items on shelves {shelves?.customerItemGo.Count ?? 0}");
         _calendar?.NextDay();
     }
@@ -371,8 +466,11 @@ public sealed class AutoplayBot : Component
         {
             Summary.Balance = Balance(hub);
             Summary.Profit = Summary.Balance - _startBalance;
+            Summary.NetWorth = PlayerWorth.Of(hub);
+            Summary.InteriorsOwned = InteriorsOwned(hub);
+            Summary.DecorationsOwned = hub.gameplayData.environmentData.environments.Sum(e => e.isDecorativeItemPurchased.Count(bought => bought));
         }
-        Summary.InteriorsOwned = _hub?.gameplayData.environmentData.environments.Count(e => e.isEnvironmentPurchased) ?? 0;
+        _measures?.WriteInto(Summary);
         Summary.ItemsOnShelves = Shelves?.customerItemGo.Count ?? 0;
         Summary.ItemsWaiting = (Shelves?.customerItemAllDataLoaded.Count ?? 0) - Summary.ItemsOnShelves;
         Summary.Frames = Time.FrameCount;
@@ -392,9 +490,11 @@ public sealed class AutoplayBot : Component
         return true;
     }
 
+    /// <summary>Asks for a video by its button, once a customer: a video that did not come is not begged for again.</summary>
     private bool Video(string name)
     {
-        if (!Press(name)) return false;
+        if (!_policy.WatchesVideos || !_ui.CanPress(name) || !_triedOnce.Add("video " + name)) return false;
+        _ui.Press(name);
         Summary.VideosRequested++;
         return true;
     }
@@ -402,6 +502,9 @@ public sealed class AutoplayBot : Component
     private bool Chance() => _dice.NextDouble() < VideoChance;
 
     private static int Balance(PawnshopManager hub) => BotBooks.Balance(hub);
+
+    // The first interior is the shop the game starts in, owned whatever its flag says.
+    private static int InteriorsOwned(PawnshopManager hub) => hub.gameplayData.environmentData.environments.Where((e, i) => i == 0 || e.isEnvironmentPurchased).Count();
 
     private PawnShopShelfManager? Shelves => _hub?.shelfController?.pawnShopShelfManager;
 
