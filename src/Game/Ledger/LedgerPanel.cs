@@ -20,6 +20,8 @@ public sealed class LedgerPanel : BasePawnshopBehaviour
     /// <summary>A profit label closer than this share of the plot to the zero line's label would overlap it.</summary>
     private const float LabelGap = 0.08f;
     private const float BarShare = 0.7f;
+    /// <summary>A few days get bars no wider than a week's would be, centred in the plot.</summary>
+    private const int FewestSlots = 7;
 
     public SceneObject? board;
     public ShopLedger? ledger;
@@ -81,8 +83,9 @@ public sealed class LedgerPanel : BasePawnshopBehaviour
         if (empty) return;
         DrawBars(view.Bars);
         DrawWorth(view.Bars);
-        SetText(firstDay, "Day " + view.Bars[0].FirstDay);
-        SetText(lastDay, "Day " + view.Bars[^1].LastDay);
+        var count = view.Bars.Count;
+        Under(firstDay, Middle(0, count), "Day " + view.Bars[0].FirstDay);
+        Under(lastDay, Middle(count - 1, count), count == 1 ? "" : "Day " + view.Bars[^1].LastDay);
         SetText(perBar, view.DaysPerBar == 1 ? "Bars: profit per day" : $"Bars: profit per {view.DaysPerBar} days");
     }
 
@@ -92,7 +95,7 @@ public sealed class LedgerPanel : BasePawnshopBehaviour
         var bottom = Math.Min(0L, shown.Min(b => (long)b.Profit));
         var span = (float)Math.Max(1L, top - bottom);
         float Y(long value) => (top - value) / span;
-        var slot = 1f / shown.Count;
+        var width = BarShare * Slot(shown.Count);
         for (var i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
@@ -100,8 +103,8 @@ public sealed class LedgerPanel : BasePawnshopBehaviour
             if (i >= shown.Count) continue;
             var profit = shown[i].Profit;
             bar.Color = profit < 0 ? UiPalette.LossRed : UiPalette.ProfitGreen;
-            var left = (i + (1f - BarShare) / 2f) * slot;
-            var anchor = new Anchor(new Vector2(left, Y(Math.Max(0, profit))), new Vector2(left + BarShare * slot, Y(Math.Min(0, profit))));
+            var left = Middle(i, shown.Count) - width / 2f;
+            var anchor = new Anchor(new Vector2(left, Y(Math.Max(0, profit))), new Vector2(left + width, Y(Math.Min(0, profit))));
             bar.SceneObject.GetComponent<RectTransform>()!.Set(anchor, Vector2.Zero, Vector2.Zero);
         }
         var zero = Y(0);
@@ -118,12 +121,26 @@ public sealed class LedgerPanel : BasePawnshopBehaviour
         float Up(int worth) => high == low ? 0.5f : WorthMargin + (1f - 2f * WorthMargin) * (worth - low) / (float)(high - low);
         if (worthLine is not null)
         {
-            worthLine.Points = [.. shown.Select((b, i) => new Vector2((i + 0.5f) / shown.Count, Up(b.NetWorth)))];
+            worthLine.Points = [.. shown.Select((b, i) => new Vector2(Middle(i, shown.Count), Up(b.NetWorth)))];
             // Many days close together: small dots, so the line still reads as a line.
-            worthLine.DotSize = shown.Count > LedgerChart.RecentDays ? worthLine.Thickness : 2f * worthLine.Thickness;
+            worthLine.DotSize = shown.Count > LedgerChart.RecentDays ? worthLine.Thickness : 2.5f * worthLine.Thickness;
         }
         Axis(worthTop, 1f - Up(high), FortuneText.Of(high));
         Axis(worthBottom, 1f - Up(low), high == low ? "" : FortuneText.Of(low));
+    }
+
+    private static float Slot(int count) => 1f / Math.Max(count, FewestSlots);
+
+    // The middle of bar i of count across the plot, as a share of its width; a few bars stand together in the middle.
+    private static float Middle(int i, int count) => 0.5f + (i + 0.5f - count / 2f) * Slot(count);
+
+    private static void Under(Label? label, float across, string text)
+    {
+        if (label is null) return;
+        label.Text = text;
+        var place = label.SceneObject.GetComponent<RectTransform>()!;
+        place.AnchorMin = new Vector2(across, 1f);
+        place.AnchorMax = new Vector2(across, 1f);
     }
 
     // A label standing at a height of the plot, as a share of it from the top.

@@ -15,7 +15,7 @@ public static class LedgerPanelBuilder
     private const float CardWidth = 980f;
     private const float ChartWidth = CardWidth - 2 * 40f;
     private const float ChartTop = 330f;
-    private const float ChartHeight = 780f;
+    private const float ChartHeight = 860f;
     // Room left and right of the plot for the two scales' labels.
     private const float AxisWidth = 170f;
     private const float PlotInset = 36f;
@@ -38,8 +38,8 @@ public static class LedgerPanelBuilder
         panel.allTimeTab = allTime.SceneObject.GetComponent<Panel>();
 
         BuildChart(card, panel);
-        panel.bestText = Row(card, "bestRow", "Best deal", 1230);
-        panel.worstText = Row(card, "worstRow", "Worst deal", 1330);
+        panel.bestText = Row(card, "bestRow", "Best deal", 1216);
+        panel.worstText = Row(card, "worstRow", "Worst deal", 1316);
 
         UiKit.PillButton(card, ScreenNames.LedgerCloseButton, "Close", UiPalette.SecondaryGrey, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, 110), textSize: UiStyle.BodyText).OnClick += panel.Close;
@@ -100,7 +100,7 @@ public static class LedgerPanelBuilder
         }
         panel.zeroLine = UiKit.Element(plot, "zeroLine", Anchor.TopStretch, Vector2.Zero, new Vector2(0, 4));
         panel.zeroLine.AddComponent(new Panel { Color = UiPalette.Ink, BlocksRaycasts = false });
-        panel.worthLine = UiKit.FullScreen(plot, "worthLine").AddComponent(new Polyline { Color = UiPalette.PoliceBlue, Thickness = 6 });
+        panel.worthLine = UiKit.FullScreen(plot, "worthLine").AddComponent(new Polyline { Color = UiPalette.PoliceBlue, Thickness = 8 });
 
         panel.profitTop = AxisLabel(plot, "profitTop", left: true);
         panel.profitZero = AxisLabel(plot, "profitZero", left: true);
@@ -108,15 +108,23 @@ public static class LedgerPanelBuilder
         panel.worthTop = AxisLabel(plot, "worthTop", left: false);
         panel.worthBottom = AxisLabel(plot, "worthBottom", left: false);
 
-        panel.firstDay = UiKit.Text(chart, "firstDay", "", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomLeft, new Vector2(AxisWidth, -12), new Vector2(240, 44), HorizontalAlign.Left);
-        panel.lastDay = UiKit.Text(chart, "lastDay", "", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomRight, new Vector2(-AxisWidth, -12), new Vector2(240, 44), HorizontalAlign.Right);
+        panel.firstDay = DayLabel(plot, "firstDay");
+        panel.lastDay = DayLabel(plot, "lastDay");
+    }
+
+    // Under the plot, centred under the bar it names.
+    private static Label DayLabel(SceneObject plot, string name)
+    {
+        var label = UiKit.Text(plot, name, "", UiStyle.BodyText, UiPalette.Ink, Anchor.BottomLeft, new Vector2(0, 34), new Vector2(220, 52));
+        label.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        return label;
     }
 
     // Beside the plot, level with the value it names: the profit scale on the left, the worth's on the right.
     private static Label AxisLabel(SceneObject plot, string name, bool left)
     {
-        var label = UiKit.Text(plot, name, "", UiStyle.SmallText, left ? UiPalette.Ink : UiPalette.PoliceBlue,
-            left ? Anchor.TopLeft : Anchor.TopRight, new Vector2(left ? -12 : 12, 0), new Vector2(AxisWidth - 16, 44),
+        var label = UiKit.Text(plot, name, "", UiStyle.BodyText, left ? UiPalette.Ink : UiPalette.PoliceBlue,
+            left ? Anchor.TopLeft : Anchor.TopRight, new Vector2(left ? -12 : 12, 0), new Vector2(AxisWidth - 16, 52),
             left ? HorizontalAlign.Right : HorizontalAlign.Left);
         label.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vector2(left ? 1f : 0f, 0.5f);
         return label;
