@@ -57,6 +57,8 @@ public class BasePawnshopManager : Component
     public static event Action<GameplayData>? OnGameplayDataUpdate { add => Events.OnGameplayDataUpdate += value; remove => Events.OnGameplayDataUpdate -= value; }
     public static event Action<bool>? OnInputBlocker { add => Events.OnInputBlocker += value; remove => Events.OnInputBlocker -= value; }
     public static event Action<CustomerItemData>? OnCustomerItemPurchase { add => Events.OnCustomerItemPurchase += value; remove => Events.OnCustomerItemPurchase -= value; }
+    /// <summary>An item left the shelves for the price given, to a buyer or by a quick sale.</summary>
+    public static event Action<CustomerItem, int>? OnCustomerItemSale { add => Events.OnCustomerItemSale += value; remove => Events.OnCustomerItemSale -= value; }
     public static event Action<CustomerItem>? OnItemSelect { add => Events.OnItemSelect += value; remove => Events.OnItemSelect -= value; }
     public static event Action? OnItemDeselect { add => Events.OnItemDeselect += value; remove => Events.OnItemDeselect -= value; }
     public static event Action<ShelfOpeningScenerio, CustomerItemTypes, CustomerItem?>? OnOpenShelf { add => Events.OnOpenShelf += value; remove => Events.OnOpenShelf -= value; }
@@ -82,6 +84,7 @@ public class BasePawnshopManager : Component
         Math.Clamp(_numberOfRobberFacedInPreviousLevel - gameplayData.numberOfRobberAlreadyFaced, 0, ConstantManager.TOTAL_GAME_LEVELS);
 
     public virtual void PurchaseItem(CustomerItemData data) => Events.OnCustomerItemPurchase?.Invoke(data);
+    public virtual void SellItem(CustomerItem item, int price) => Events.OnCustomerItemSale?.Invoke(item, price);
     public virtual void RemoveItem(CustomerItem item) => Events.OnItemRemove?.Invoke(item);
     /// <summary>Bursts money over the counter three times, then tells everyone how much the polish added.</summary>
     public virtual void PolishDone(int increasedPercenties)

@@ -23,6 +23,7 @@ internal sealed class HubEvents
     public Action<GameplayData>? OnGameplayDataUpdate;
     public Action<bool>? OnInputBlocker;
     public Action<CustomerItemData>? OnCustomerItemPurchase;
+    public Action<CustomerItem, int>? OnCustomerItemSale;
     public Action<CustomerItem>? OnItemSelect;
     public Action? OnItemDeselect;
     public Action<ShelfOpeningScenerio, CustomerItemTypes, CustomerItem?>? OnOpenShelf;

@@ -97,6 +97,7 @@ public static class GameScene
         customers.Manager.fakeUIManager = screen.Controller.SceneObject.GetComponentsInChildren<FakeUIManager>(includeInactive: true).FirstOrDefault();
         screen.Controller.flyingRVScript = FlyingRVBuilder.Build(screen.Controller.wholeUICanvas!);
         var progression = ProgressionScreenBuilder.Build(screen, content, options.Dev);
+        LedgerPanelBuilder.Build(screen.Controller.wholeUICanvas!, screen.Controller);
         var storage = StorageRoomBuilder.Build(world, new Vector3(0f, 0f, -30f), content.Items, screen.Controller.wholeUICanvas!, screen.Controller.gameplayUIParent!, shop.Camera.SceneObject, options.Dev);
         screen.Buttons.Storage.OnClick += storage.Panel.TransitionIn;
         // The pose viewer is a developer's tool: W opens it in the development build only.

@@ -122,6 +122,8 @@ public static class TourRoute
         .Press(ScreenNames.SellButton).Press(ScreenNames.ConfirmSellButton)
         .Shoot("interstitial", c => c.Shown(ScreenNames.Interstitial), 0.8)
         .Shoot("day-end-x3", c => c.CanPress(ScreenNames.ClamX3Button), 1.0)
+        .Press(ScreenNames.DayEndLedgerButton).Shoot("ledger", c => c.CanPress(ScreenNames.LedgerCloseButton), 0.5)
+        .Press(ScreenNames.LedgerCloseButton, c => c.CanPress(ScreenNames.DayEndNoThanksButton))
         .Do("jump to the thief", c => c.Hub.gameplayData.baseLevelNumber = ThiefLevel - 1)
         .Press(ScreenNames.DayEndNoThanksButton);
 

@@ -15,6 +15,9 @@ public static class DayEndReportBuilder
         ui.dayEndReoprt = board;
         ui.dayCounterHeaderText = UiKit.Body(card, "dayCounterHeaderText", "", 40, 150, UiStyle.HeadingText);
         ui.dayEndEmojiAnim = ReportFace.Build(card, "dayEndEmojiAnim", Anchor.Top, new Vector2(0, 205));
+        var ledger = UiKit.PillButton(card, ScreenNames.DayEndLedgerButton, "Ledger", UiPalette.Parchment, Anchor.TopRight, new Vector2(-32, 32), new Vector2(200, 90), textSize: UiStyle.BodyText);
+        ledger.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Gold;
+        ledger.SceneObject.Find("caption")!.GetComponent<Label>()!.Color = UiPalette.Ink;
 
         var profitBox = UiKit.Element(card, "profitBackground", Anchor.Top, new Vector2(0, 405), new Vector2(LineWidth, 230));
         ui.profitBackground = profitBox.AddComponent(new Image { Color = UiPalette.ProfitGreen, CornerRadius = UiStyle.CardRadius });

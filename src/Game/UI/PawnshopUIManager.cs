@@ -98,6 +98,9 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
     /// <summary>The profit the last day-end report showed; the day's totals are cleared once shown.</summary>
     public int ReportedProfit => profit;
 
+    /// <summary>A day-end report has just been filled in: its day and profit are final.</summary>
+    public event Action? DayReported;
+
     protected override void OnCreate()
     {
         gameplayUIParent?.SetActive(true);
@@ -444,6 +447,7 @@ public sealed class PawnshopUIManager : BasePawnshopBehaviour
         SetText(storageText, MoneyText.Plain(PlayerWorth.StoredValue(pawnshopManager)));
         if (Hub.leaderboardManager is { } fortunes) SetText(rankText, fortunes.GetPlayerRank());
         GamePlatform.Preferences.SetInt(ConstantManager.PREVIOUS_DAY_END_VALUE, PlayerWorth.Of(pawnshopManager));
+        DayReported?.Invoke();
         clam300Button?.SetActive(profit < BonusThreshold);
         clamX3Button?.SetActive(profit >= BonusThreshold);
 

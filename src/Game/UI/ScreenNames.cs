@@ -83,6 +83,11 @@ public static class ScreenNames
     /// <summary>The ledger's ways in: the top bar and the day-end report.</summary>
     public const string LedgerButton = "ledgerButton";
     public const string DayEndLedgerButton = "dayEndLedgerButton";
+    public const string LedgerPanel = "ledgerPanel";
+    public const string LedgerCloseButton = "ledgerCloseButton";
+    /// <summary>The ledger's two-way switch: the last 30 days, or all time.</summary>
+    public const string LedgerRecentButton = "ledgerRecentButton";
+    public const string LedgerAllTimeButton = "ledgerAllTimeButton";
     public const string StartButton = nameof(PawnshopUIManager.startButton);
     public const string StorageBackButton = "storageBackButton";
     public const string StorageButton = "storageButton";

@@ -181,6 +181,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
 
     public void OnConfirmSellButtonPressed()
     {
+        var sold = currenSelectedItem;
         if (currentSellType == SellType.BUYER_SELL)
         {
             if (currenSelectedItem is { } item) HubCustomers.GetCurrentCustomer()?.SetCashCounterItem(item);
@@ -196,6 +197,7 @@ public sealed class ShelfUIPanel : BasePawnshopBehaviour
         // The price on the board is the one the player agreed to.
         var price = int.Parse(currentSellValueText?.Text ?? "0", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         HubAccount.AddBalance(price, true, AccountManager.CURRENCY.DEFAULT);
+        if (sold is not null) Hub.SellItem(sold, price);
         Hub.SaveGame();
     }
 
