@@ -87,6 +87,14 @@ public sealed class UiSystem
         return Raycast(screenPoint);
     }
 
+    /// <summary>Of these objects, the one drawn last among those shown, or null when none is shown.</summary>
+    public SceneObject? TopmostOf(IReadOnlySet<SceneObject> objects)
+    {
+        SceneObject? top = null;
+        if (objects.Count > 0) UiTree.Walk(BottomToTop(), node => { if (objects.Contains(node.Object)) top = node.Object; });
+        return top;
+    }
+
     /// <summary>True when a press at this point would be taken by the UI.</summary>
     public bool IsPointerOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
