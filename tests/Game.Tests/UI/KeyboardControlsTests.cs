@@ -166,7 +166,9 @@ public sealed class KeyboardControlsTests : IDisposable
     {
         Assert.True(_game.RunUntil(() => _game.Driver.CanPress("policeButton") || Shown(ScreenNames.InputPanel), 60 * 30), "a deal waits");
         _game.Step(30);
-        Open("Digit2", ScreenNames.QuestPopup);
+        // As when a seller is accepted without the money to pay him.
+        Screen.ShowMessage(PopupType.NO_MONEY);
+        _game.Step(30);
 
         _game.Key("Right");
         _game.Key("Left");
@@ -174,10 +176,10 @@ public sealed class KeyboardControlsTests : IDisposable
         _game.Step(30);
 
         Assert.True(Shown(ScreenNames.InputPanel), "the deal still waits");
-        Assert.NotNull(Focus.Focused);
+        Assert.Equal(ScreenNames.MessageBoardCloseButton, Focus.Focused?.SceneObject.Name);
 
         _game.Key("Escape");
-        Assert.True(_game.RunUntil(() => !Shown(ScreenNames.QuestPopup), 120));
+        Assert.True(_game.RunUntil(() => !Shown(ScreenNames.MessageBoard), 120));
         _game.Key("Left");
 
         Assert.True(_game.RunUntil(() => !Shown(ScreenNames.InputPanel), 120), "Left sends the customer away");
