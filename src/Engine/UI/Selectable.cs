@@ -40,7 +40,12 @@ public abstract class Selectable : PointerHandler
     protected internal override void OnPointerUp(UiPointerEvent e)
     {
         IsPressed = false;
-        if (!e.IsOver) return;
+        if (e.IsOver) Submit();
+    }
+
+    /// <summary>Clicks as a press released over it does; the keyboard presses through this too.</summary>
+    internal void Submit()
+    {
         SceneObject.Host?.Ui.RaiseClicked(this);
         Click();
     }

@@ -28,6 +28,11 @@ public sealed class UiSystem
     private readonly List<Canvas> _offscreen = [];
     private Press? _press;
 
+    public UiSystem() => Focus = new UiFocus(this);
+
+    /// <summary>The keyboard's focus and its ring.</summary>
+    public UiFocus Focus { get; }
+
     /// <summary>Any button or toggle was clicked: one place to hear every press.</summary>
     public event Action<Selectable>? Clicked;
 
@@ -82,6 +87,14 @@ public sealed class UiSystem
         return Raycast(screenPoint);
     }
 
+    /// <summary>Of these objects, the one drawn last among those shown, or null when none is shown.</summary>
+    public SceneObject? TopmostOf(IReadOnlySet<SceneObject> objects)
+    {
+        SceneObject? top = null;
+        if (objects.Count > 0) UiTree.Walk(BottomToTop(), node => { if (objects.Contains(node.Object)) top = node.Object; });
+        return top;
+    }
+
     /// <summary>True when a press at this point would be taken by the UI.</summary>
     public bool IsPointerOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
@@ -91,7 +104,8 @@ public sealed class UiSystem
         UpdateLayout();
         var context = new UiDrawContext();
         UiTree.Walk(BottomToTop(), context.Enter, context.Leave);
-        return context.Commands;
+        // The ring goes over everything: its button is the topmost thing under its centre.
+        return Focus.Ring() is { } ring ? [.. context.Commands, ring] : context.Commands;
     }
 
     /// <summary>The commands of every enabled canvas that draws into a texture, each in its texture's pixels.</summary>
@@ -110,6 +124,7 @@ public sealed class UiSystem
     internal bool ProcessPointer(InputState input)
     {
         UpdateLayout();
+        Focus.WatchPointer(input);
         var point = input.PointerPosition;
         var hit = Raycast(point);
         Hovered = hit?.Handler;

@@ -14,6 +14,9 @@ public static class ABPanelBuilder
     public const string ValueButton = "abValueButton";
     public const string DialogueOkButton = "abDialogueOkButton";
     public const string InputApplyButton = "abInputApplyButton";
+    public const string PanelName = "abPanel";
+    public const string DialogueName = "abDialogue";
+    public const string InputPanelName = "abInputPanel";
 
     private const float RowWidth = 880f;
     private const float RowHeight = 130f;
@@ -25,7 +28,7 @@ public static class ABPanelBuilder
         var canvasObject = new SceneObject("abPanelCanvas", root);
         // Drawn over everything: nothing else should be pressed while the values are set.
         canvasObject.AddComponent(new Canvas { SortOrder = 100 });
-        var panel = UiKit.Board(canvasObject, "abPanel", "A/B tests", new Vector2(1000, 1300), out var card);
+        var panel = UiKit.Board(canvasObject, PanelName, "A/B tests", new Vector2(1000, 1300), out var card);
         panel.SetActive(true);
         UiKit.Body(card, "abHint", "Set the values, then apply to start the game.", 150, 70, UiStyle.SmallText);
         var holder = UiKit.Element(card, "abRows", Anchor.Top, new Vector2(0, 250), new Vector2(RowWidth, 800), new Vector2(0.5f, 0f));
@@ -33,12 +36,12 @@ public static class ABPanelBuilder
         var apply = UiKit.PillButton(card, ApplyButton, "Apply", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(520, UiStyle.ButtonHeight));
 
-        var dialogue = UiKit.Board(canvasObject, "abDialogue", "A/B tests", SmallBoard, out var dialogueCard);
+        var dialogue = UiKit.Board(canvasObject, DialogueName, "A/B tests", SmallBoard, out var dialogueCard);
         var dialogueText = UiKit.Body(dialogueCard, "abDialogueText", "", 150, 200);
         var ok = UiKit.PillButton(dialogueCard, DialogueOkButton, "OK", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(360, UiStyle.ButtonHeight));
 
-        var inputPanel = UiKit.Board(canvasObject, "abInputPanel", "New value", SmallBoard, out var inputCard);
+        var inputPanel = UiKit.Board(canvasObject, InputPanelName, "New value", SmallBoard, out var inputCard);
         var input = UiKit.Element(inputCard, "abValueInput", Anchor.Top, new Vector2(0, 210), new Vector2(700, 120))
             .AddComponent(new TextInput { Placeholder = "Type a value", FontSize = UiStyle.BodyText, TextColor = UiPalette.Ink, CaretColor = UiPalette.Ink });
         input.SceneObject.AddComponent(new Panel { Color = UiPalette.Parchment, CornerRadius = 24 });

@@ -65,7 +65,7 @@ public static class AdOverlayBuilder
 
     private static Button CloseButton(SceneObject screen, AdOverlay overlay)
     {
-        var obj = Element(screen, "Close", Anchor.TopRight, new Vector2(-40f, 60f), new Vector2(110f, 110f));
+        var obj = Element(screen, ScreenNames.AdCloseButton, Anchor.TopRight, new Vector2(-40f, 60f), new Vector2(110f, 110f));
         var face = obj.AddComponent(new Panel { Color = Color.White, CornerRadius = 55f });
         Text(obj, "X", "X", 56f, Anchor.Center, Vector2.Zero).Color = Color.Black;
         var button = obj.AddComponent<Button>();

@@ -42,9 +42,9 @@ public static class ConsentScreensBuilder
 
     private static VormelTOSController BuildNotice(SceneObject canvas, PawnshopUIManager ui, PrivacyLinks links)
     {
-        var first = UiKit.Board(canvas, "privacyNotice", "We updated our terms", NoticeCard, out var firstCard);
+        var first = UiKit.Board(canvas, ScreenNames.PrivacyNotice, "We updated our terms", NoticeCard, out var firstCard);
         UiKit.Body(firstCard, "privacyNoticeText", "Our Privacy Policy and Terms of Service have changed. Please take a moment to read them before you open the shop.", 160, 300);
-        var second = UiKit.Board(canvas, "privacyNoticeDetails", "What has changed", NoticeCard, out var secondCard);
+        var second = UiKit.Board(canvas, ScreenNames.PrivacyNoticeDetails, "What has changed", NoticeCard, out var secondCard);
         UiKit.Body(secondCard, "privacyDetailsText", "We explain more clearly which data the game and its ad partners use, how long it is kept and how you can ask us to delete it.", 160, 300);
 
         return new SceneObject("vormelTOSController", canvas).AddComponent(new VormelTOSController
@@ -59,7 +59,7 @@ public static class ConsentScreensBuilder
             firstOKButton = Primary(firstCard, ScreenNames.PrivacyNoticeOkButton, "OK", -UiStyle.CardPadding),
             secondPrivacyButtons = Secondary(secondCard, "privacyDetailsPrivacyButton", "Privacy Policy", 480),
             secondTermsButtons = Secondary(secondCard, "privacyDetailsTermsButton", "Terms of Service", 630),
-            secondOKButton = Primary(secondCard, "privacyDetailsOkButton", "OK", -UiStyle.CardPadding),
+            secondOKButton = Primary(secondCard, ScreenNames.PrivacyDetailsOkButton, "OK", -UiStyle.CardPadding),
         });
     }
 

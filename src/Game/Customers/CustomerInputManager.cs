@@ -116,8 +116,10 @@ public sealed class CustomerInputManager : BasePawnshopBehaviour
         }
     }
 
+    // A panel over the deal takes the arrows for its focus ring.
     private void ReadKeys()
     {
+        if (Host.Ui.Focus.Scope is not null) return;
         if (Input.IsKeyDown(Key.Right)) CheckGivenInput(CustomerInputType.ACCEPTED);
         else if (Input.IsKeyDown(Key.Left)) CheckGivenInput(CustomerInputType.REJECTED);
         else if (Input.IsKeyDown(Key.Up)) CheckGivenInput(CustomerInputType.CALL_POLICE);

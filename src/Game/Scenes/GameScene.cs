@@ -114,6 +114,7 @@ public static class GameScene
         // The wanted poster shows the faces of the characters who come as thieves: every customer but the robber.
         screen.Controller.allThiefSprites = [.. customers.Customers.SkipLast(1).Select(c => c.avaterUI).OfType<TextureDescriptor>()];
         screen.Controller.thiefLooks = [.. customers.Customers.SkipLast(1).Select(c => c.lookPortraits.ToArray())];
+        new SceneObject("KeyboardControls", managers).AddComponent(new KeyboardControls { dealPanel = screen.Controller.inputPanel });
         new SceneObject("InputBlocker", managers).AddComponent(new InputBlocker { blockPanel = screen.Controller.inputBlocker });
 
         // The converter works when created, so an older version's progress is in the save file before the hub's NONE loads it.

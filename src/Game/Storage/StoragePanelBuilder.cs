@@ -20,7 +20,7 @@ public static class StoragePanelBuilder
     public static StoragePanelManageMent Build(SceneObject canvas)
     {
         var ui = new StoragePanelManageMent();
-        var panel = UiKit.FullScreen(canvas, "StoragePanel");
+        var panel = UiKit.FullScreen(canvas, ScreenNames.StoragePanel);
         ui.StoragePanel = panel;
         var header = UiKit.Element(panel, "storageHeader", Anchor.TopStretch, new Vector2(0, Margin), new Vector2(-2 * Margin, 130));
         UiKit.Card(header).BlocksRaycasts = false;
@@ -35,16 +35,16 @@ public static class StoragePanelBuilder
         ButtonIcons.Close(back.SceneObject);
         back.OnClick += ui.TransitionOut;
 
-        ui.storageFullBoard = UiKit.Board(panel, "storageFullBoard", "Storage full", new Vector2(820, 520), out var full);
+        ui.storageFullBoard = UiKit.Board(panel, ScreenNames.StorageFullBoard, "Storage full", new Vector2(820, 520), out var full);
         UiKit.Body(full, "storageFullText", "Every slot holds an item. Sell one to make room.", 150, 160);
-        Button(full, "storageFullClose", "Close", UiPalette.SecondaryGrey, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(420, 110))
+        Button(full, ScreenNames.StorageFullClose, "Close", UiPalette.SecondaryGrey, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(420, 110))
             .OnClick += ui.StorageFullBoardDisAppear;
 
-        ui.polishPanel = UiKit.FullScreen(canvas, "storagePolishPanel");
+        ui.polishPanel = UiKit.FullScreen(canvas, ScreenNames.StoragePolishPanel);
         var polishBar = UiKit.Element(ui.polishPanel, "storagePolishBar", Anchor.BottomStretch, new Vector2(0, -Margin - UiStyle.BannerHeight), new Vector2(-2 * Margin, 200));
         polishBar.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48 });
         Button(polishBar, "storagePolishRub", "Polish", UiPalette.PrimaryGreen, Anchor.Left, new Vector2(40, 0), new Vector2(420, UiStyle.ButtonHeight)).OnClick += ui.PolishSelected;
-        Button(polishBar, "storagePolishDone", "Done", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-40, 0), new Vector2(420, UiStyle.ButtonHeight)).OnClick += ui.PolishPanelLeave;
+        Button(polishBar, ScreenNames.StoragePolishDone, "Done", UiPalette.SecondaryGrey, Anchor.Right, new Vector2(-40, 0), new Vector2(420, UiStyle.ButtonHeight)).OnClick += ui.PolishPanelLeave;
         ui.polishPanel.SetActive(false);
 
         // Last on the canvas so it covers everything; it never takes a tap.

@@ -43,7 +43,7 @@ public static class WarehouseBuilder
             cameras[i].SetActive(false);
         }
 
-        var panel = UiKit.FullScreen(canvas, "warehousePanel");
+        var panel = UiKit.FullScreen(canvas, ScreenNames.WarehousePanel);
         var header = UiKit.Element(panel, "warehouseHeader", Anchor.TopStretch, new Vector2(0, UiStyle.Margin), new Vector2(-2 * UiStyle.Margin, 290));
         UiKit.Card(header).BlocksRaycasts = false;
         UiKit.Text(header, "warehouseTitle", "Warehouse", UiStyle.HeadingText, UiPalette.Ink, Anchor.TopStretch, new Vector2(0, 20), new Vector2(-2 * UiStyle.CardPadding, 72));

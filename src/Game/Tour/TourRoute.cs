@@ -109,7 +109,10 @@ public static class TourRoute
         // The message answers the refused purchase over the shop panel itself.
         .Press(ScreenNames.ShopButton).Press(ScreenNames.BuyEnvironment(2))
         .Shoot("no-money", c => c.CanPress(ScreenNames.MessageBoardCloseButton))
-        .Press(ScreenNames.MessageBoardCloseButton).Press(ScreenNames.CloseEnvironmentShopButton)
+        // The keyboard's way: Tab rings the popup's button, Enter presses it.
+        .Key("Tab", then: c => c.Host.Ui.Focus.Ringed?.SceneObject.Name == ScreenNames.MessageBoardCloseButton)
+        .Shoot("focus-ring", c => c.Host.Ui.Focus.Ringed is not null)
+        .Key("Enter", then: c => !c.Shown(ScreenNames.MessageBoard)).Press(ScreenNames.CloseEnvironmentShopButton)
         .Press(ScreenNames.DecorButton).Shoot("decor", c => c.CanPress(ScreenNames.CloseDecorShopButton))
         .Press(ScreenNames.DecorCoin(0, 0)).Shoot("decor-coins", c => c.CanPress(ScreenNames.CloseDecorShopButton))
         .Press(ScreenNames.DecorVideo(0, 2)).Shoot("decor-video", c => c.CanPress(ScreenNames.CloseDecorShopButton), 1.0)

@@ -21,7 +21,7 @@ public static class BoardsBuilder
     /// <summary>The message board goes above everything else on the screen, so it is built on its own.</summary>
     public static void BuildMessageBoard(SceneObject parent, PawnshopUIManager ui)
     {
-        var board = UiKit.Board(parent, "messageBoard", "Oops!", new Vector2(Width, 600), out var card);
+        var board = UiKit.Board(parent, ScreenNames.MessageBoard, "Oops!", new Vector2(Width, 600), out var card);
         ui.messageText = UiKit.Body(card, "messageText", "", 150, 230);
         UiKit.PillButton(card, ScreenNames.MessageBoardCloseButton, "OK", UiPalette.PrimaryGreen, Anchor.Bottom, new Vector2(0, -UiStyle.CardPadding), new Vector2(480, UiStyle.ButtonHeight))
             .OnClick += () => board.SetActive(false);
@@ -32,10 +32,10 @@ public static class BoardsBuilder
     public static void BuildFileNoticeBoard(SceneObject parent)
     {
         var notices = parent.AddComponent<FileNoticeBoard>();
-        var board = UiKit.Board(parent, "fileNoticeBoard", "Your game files", new Vector2(Width, 820), out var card);
+        var board = UiKit.Board(parent, ScreenNames.FileNoticeBoard, "Your game files", new Vector2(Width, 820), out var card);
         notices.messageText = UiKit.Body(card, "fileNoticeText", "", 150, 420);
         notices.messageText.AutoShrink = true;
-        var button = UiKit.PillButton(card, "fileNoticeButton", "OK", UiPalette.PrimaryGreen, Anchor.Bottom,
+        var button = UiKit.PillButton(card, ScreenNames.FileNoticeButton, "OK", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding), new Vector2(480, UiStyle.ButtonHeight), "fileNoticeButtonText");
         notices.buttonText = button.SceneObject.Find("fileNoticeButtonText")!.GetComponent<Label>();
         button.OnClick += notices.OnButtonPress;
@@ -94,11 +94,11 @@ public static class BoardsBuilder
 
     private static SceneObject ReviewBoard(SceneObject parent, PawnshopUIManager ui, string reviewPage)
     {
-        var board = UiKit.Board(parent, "reviewPopupBoard", "Enjoying the shop?", new Vector2(Width, 660), out var card);
+        var board = UiKit.Board(parent, ScreenNames.ReviewPopupBoard, "Enjoying the shop?", new Vector2(Width, 660), out var card);
         var popup = board.AddComponent<ReviewPopup>();
         UiKit.Body(card, "reviewText", "Tell us what you think\nwith a quick review.", 150, 140);
 
-        var yes = UiKit.PillButton(card, "reviewYesButton", "Rate us", UiPalette.PrimaryGreen, Anchor.Bottom,
+        var yes = UiKit.PillButton(card, ScreenNames.ReviewYesButton, "Rate us", UiPalette.PrimaryGreen, Anchor.Bottom,
             new Vector2(0, -UiStyle.CardPadding - 110 - 30), new Vector2(620, UiStyle.ButtonHeight));
         ui.reviewPageLink = yes.SceneObject.AddComponent(new OpenURL { url = reviewPage });
         yes.OnClick += ui.OnReviewGameYesButtonPressed;

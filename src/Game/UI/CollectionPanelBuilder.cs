@@ -47,7 +47,7 @@ public static class CollectionPanelBuilder
         var animator = icon.AddComponent(new Animator { Controller = IconController() });
         icon.AddComponent(new ButtonPulse { animator = animator });
 
-        var panel = UiKit.Board(root, "collectionPanel", "Collections", new Vector2(920, 1600), out var card);
+        var panel = UiKit.Board(root, ScreenNames.CollectionPanel, "Collections", new Vector2(920, 1600), out var card);
         UiKit.Body(card, "collectionSubtitle", "Own a full set, then sell it whole", 132, 44, UiStyle.SmallText);
         var scroll = UiKit.Element(card, "collectionScroll", Anchor.Top, new Vector2(0, 196),
             new Vector2(CellSize.X, VisibleRows * CellSize.Y + (VisibleRows - 1) * CellGap));

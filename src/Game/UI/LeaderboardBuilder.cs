@@ -23,7 +23,7 @@ public static class LeaderboardBuilder
     {
         var root = new SceneObject("leaderboardManager");
         root.AddComponent<RectTransform>().SetFill();
-        var view = UiKit.Board(root, "leaderboardView", "Fortune List", new Vector2(920, 1600), out var card);
+        var view = UiKit.Board(root, ScreenNames.LeaderboardView, "Fortune List", new Vector2(920, 1600), out var card);
 
         var columns = UiKit.Element(card, "columns", Anchor.Top, new Vector2(0, 140), new Vector2(RowWidth, 44));
         Columns(columns, "Rank", "Name", "Worth", UiStyle.SmallText);

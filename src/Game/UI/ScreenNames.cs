@@ -98,6 +98,31 @@ public static class ScreenNames
     public const string VipRejectButton = "vipRejectButton";
     public const string WarehouseBackButton = "warehouseBackButton";
 
+    // The panels and popups the keyboard closes and answers, with their buttons that had no name here yet.
+    public const string CollectionPanel = "collectionPanel";
+    public const string EnvironmentPurchasePanel = "environmentPurchasePanel";
+    public const string FileNoticeBoard = "fileNoticeBoard";
+    public const string FileNoticeButton = "fileNoticeButton";
+    public const string FixingUIPanel = "fixingUIPanel";
+    public const string LeaderboardView = "leaderboardView";
+    public const string MessageBoard = "messageBoard";
+    public const string PolishUIPanel = "polishUIPanel";
+    public const string PrivacyDetailsOkButton = "privacyDetailsOkButton";
+    public const string PrivacyNotice = "privacyNotice";
+    public const string PrivacyNoticeDetails = "privacyNoticeDetails";
+    public const string ReviewPopupBoard = "reviewPopupBoard";
+    public const string ReviewYesButton = "reviewYesButton";
+    public const string SellingUIPanel = "sellingUIPanel";
+    public const string ShopUpgradePanel = "shopUpgradePanel";
+    public const string StorageFullBoard = "storageFullBoard";
+    public const string StorageFullClose = "storageFullClose";
+    public const string StoragePanel = "StoragePanel";
+    public const string StoragePolishDone = "storagePolishDone";
+    public const string StoragePolishPanel = "storagePolishPanel";
+    public const string WarehousePanel = "warehousePanel";
+    /// <summary>The close button of the sponsored video and of the interstitial, each under its own screen.</summary>
+    public const string AdCloseButton = "Close";
+
     /// <summary>A set cell's sell button as the template builds it; the list numbers each cell's, see <see cref="CollectionSell"/>.</summary>
     public const string CollectionSellButton = "collectionSellButton";
     // The numbered families are pressed by member only.

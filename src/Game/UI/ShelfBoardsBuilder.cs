@@ -22,7 +22,7 @@ public static class ShelfBoardsBuilder
 
     public static void BuildSellBoard(SceneObject parent, ShelfUIPanel panel)
     {
-        var board = UiKit.Board(parent, "sellingUIPanel", null, new Vector2(Width, 1212), out var card);
+        var board = UiKit.Board(parent, ScreenNames.SellingUIPanel, null, new Vector2(Width, 1212), out var card);
         panel.sellingUIPanel = board;
         panel.itemTitleText = UiKit.Body(card, "itemTitleText", "", Pad, 80, UiStyle.HeadingText);
 
@@ -69,7 +69,7 @@ public static class ShelfBoardsBuilder
     /// </summary>
     public static void BuildPolishOverlay(SceneObject parent, ShelfUIPanel panel)
     {
-        var overlay = UiKit.FullScreen(parent, "polishUIPanel");
+        var overlay = UiKit.FullScreen(parent, ScreenNames.PolishUIPanel);
         overlay.AddComponent(new Panel { Color = Color.Clear });
         panel.polishUIPanel = overlay;
         var parts = MiniGameParts(overlay, "polish", "Hold to polish", "Press and hold anywhere on the screen", "Polished!", ProgressBarSpace);
@@ -85,7 +85,7 @@ public static class ShelfBoardsBuilder
     /// <summary>The repair view's screen: its mini-game brings the running and finished parts to life.</summary>
     public static void BuildFixingOverlay(SceneObject parent, ShelfUIPanel panel)
     {
-        var overlay = UiKit.FullScreen(parent, "fixingUIPanel");
+        var overlay = UiKit.FullScreen(parent, ScreenNames.FixingUIPanel);
         panel.fixingUIPanel = overlay;
         var parts = MiniGameParts(overlay, "fix", "Tap the red spots", "Each tap puts a broken piece back", "Repaired!");
         parts.Done.OnClick += panel.OnFixDoneButtonPressed;

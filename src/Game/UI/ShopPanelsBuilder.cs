@@ -29,7 +29,7 @@ public static class ShopPanelsBuilder
 
     private static EnvironmentPurchasePanelManager BuildInteriorShop(SceneObject canvas, SceneObject managers, Button open, ShopItemsAsset items)
     {
-        var board = UiKit.Board(canvas, "environmentPurchasePanel", "Shops", CardSize, out var card);
+        var board = UiKit.Board(canvas, ScreenNames.EnvironmentPurchasePanel, "Shops", CardSize, out var card);
         var rows = new List<ShopItemUI>();
         for (var i = 0; i < items.Environments.Count; i++)
         {
@@ -80,7 +80,7 @@ public static class ShopPanelsBuilder
 
     private static ShopUpgradePanelManager BuildDecorationShop(SceneObject canvas, SceneObject managers, Button open, ShopItemsAsset items, out List<ShopUpgradePanel> pages)
     {
-        var board = UiKit.Board(canvas, "shopUpgradePanel", "Decorations", CardSize, out var card);
+        var board = UiKit.Board(canvas, ScreenNames.ShopUpgradePanel, "Decorations", CardSize, out var card);
         var view = UiKit.Element(card, "decorScroll", Anchor.TopStretch, new Vector2(0, 150), new Vector2(-2 * UiStyle.CardPadding, 1080));
         var scroll = view.AddComponent(new ScrollView());
         pages = [];

@@ -16,6 +16,8 @@ public static class UiPalette
     public static readonly Color PrimaryGreen = Color.FromHex("#23803A");
     public static readonly Color SecondaryGrey = Color.FromHex("#6B6B6B");
 
+    /// <summary>The keyboard's focus ring: a deep gold that reads on the cream cards and on the dark strips.</summary>
+    public static readonly Color Highlight = Color.FromHex("#C98A1B");
     public static readonly Color Parchment = Color.FromHex("#F3DDB0");
     public static readonly Color Wood = Color.FromHex("#8A5A3B");
     public static readonly Color Shadow = Ink.WithAlpha(0.35f);
