@@ -220,8 +220,7 @@ public sealed class AutoplayBot : Component
     }
 
     /// <summary>
-    /// Buys the first decoration of the shown interior its coins can pay for with a shelf unit's price and the
-    /// reserve kept, sometimes
+    /// Buys the first decoration of the shown interior its coins can pay for with the working cash kept, sometimes
     /// one for a video; each tried once while the shop is open, then it leaves.
     /// </summary>
     private bool BuyDecoration(PawnshopManager hub)
@@ -230,7 +229,7 @@ public sealed class AutoplayBot : Component
         for (var i = 0; i < DecorationsPerInterior; i++)
         {
             var coins = ScreenNames.DecorCoin(interior, i);
-            if (_ui.CanPress(coins) && Balance(hub) >= PriceOn(coins) + ShelfUnitPrice + Reserve && _triedOnce.Add(coins) && Press(coins))
+            if (_ui.CanPress(coins) && Balance(hub) >= PriceOn(coins) + WorkingCash(hub) && _triedOnce.Add(coins) && Press(coins))
             {
                 Summary.DecorationsBought++;
                 return true;
@@ -387,8 +386,11 @@ public sealed class AutoplayBot : Component
     }
 
     /// <summary>A till too thin for the next fair deal, with stock to spare.</summary>
-    private bool NeedsCash(PawnshopManager hub) =>
-        Shelves is { } shelves && shelves.customerItemGo.Count > KeptItems && Balance(hub) < CashFloor * (hub.gameplayData.currentLevelNo / ConstantManager.TOTAL_GAME_LEVELS + 1);
+    private bool NeedsCash(PawnshopManager hub) => Shelves is { } shelves && shelves.customerItemGo.Count > KeptItems && Balance(hub) < WorkingCash(hub);
+
+    /// <summary>What the till keeps for the next fair deal and a shelf unit; decorations are paid from what lies above it.</summary>
+    private static int WorkingCash(PawnshopManager hub) =>
+        CashFloor * (hub.gameplayData.currentLevelNo / ConstantManager.TOTAL_GAME_LEVELS + 1) + ShelfUnitPrice + Reserve;
 
     // One item at a time, the least worth first, until the till holds enough again.
     private bool SellForCash(PawnshopManager hub, PawnShopShelfManager shelves)

@@ -28,6 +28,7 @@ public static class KeyPanels
         Popup(ScreenNames.RankUpdatePanel, ScreenNames.RankUpAwesomeButton, ScreenNames.RankUpAwesomeButton),
         new(ScreenNames.QuestPopup, [ScreenNames.QuestCloseButton], [.. Enumerable.Range(0, Progression.QuestManager.DailyQuests).Select(ScreenNames.QuestCollect)]),
         Panel(ScreenNames.LeaderboardView, ScreenNames.LeaderboardCloseButton),
+        Panel(ScreenNames.LedgerPanel, ScreenNames.LedgerCloseButton),
         Panel(ScreenNames.CollectionPanel, ScreenNames.CollectionCloseButton),
         Panel(ScreenNames.EnvironmentPurchasePanel, ScreenNames.CloseEnvironmentShopButton),
         Panel(ScreenNames.ShopUpgradePanel, ScreenNames.CloseDecorShopButton),
