@@ -3,7 +3,7 @@ namespace PawnShop.Game.Settings;
 /// <summary>The names of the settings panel's objects, for the tests, the bot and the tour to press.</summary>
 public static class SettingsNames
 {
-    public const string Panel = "settingsPanel";
+    public const string Panel = "settingsBoard";
     public const string CloseButton = "settingsCloseButton";
     public const string MusicSlider = "settingsMusicSlider";
     public const string EffectsSlider = "settingsEffectsSlider";
