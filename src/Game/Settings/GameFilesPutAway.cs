@@ -32,7 +32,11 @@ public static class GameFilesPutAway
 
     /// <param name="preferences">The store of the folder, written first so the backup holds its latest values.</param>
     /// <param name="now">Names the backup folder; a second one in the same minute gets "-2", "-3", ...</param>
-    public static PutAwayResult PutAway(string dataFolder, PreferenceStore preferences, DateTime now)
+    public static PutAwayResult PutAway(string dataFolder, PreferenceStore preferences, DateTime now) =>
+        PutAway(dataFolder, preferences, now, (from, to) => File.Move(from, to));
+
+    /// <param name="move">Moves one file; a test's stands in for a disk that refuses one.</param>
+    internal static PutAwayResult PutAway(string dataFolder, PreferenceStore preferences, DateTime now, Action<string, string> move)
     {
         preferences.Save();
         string backup;
@@ -52,12 +56,12 @@ public static class GameFilesPutAway
             var to = Path.Combine(backup, name);
             try
             {
-                File.Move(from, to);
+                move(from, to);
                 moved.Add((from, to));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                var left = MoveBack(moved, backup);
+                var left = MoveBack(moved, backup, move);
                 return new PutAwayResult(null, $"\"{from}\" could not be moved into \"{backup}\": {e.Message}" + left);
             }
         }
@@ -76,14 +80,14 @@ public static class GameFilesPutAway
     }
 
     // Undoes a put-away that failed half-way; says what could not go back, which then stays in the backup.
-    private static string MoveBack(List<(string From, string To)> moved, string backup)
+    private static string MoveBack(List<(string From, string To)> moved, string backup, Action<string, string> move)
     {
         var stuck = new List<string>();
         foreach (var (from, to) in Enumerable.Reverse(moved))
         {
             try
             {
-                File.Move(to, from);
+                move(to, from);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

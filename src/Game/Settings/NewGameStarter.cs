@@ -38,6 +38,7 @@ public sealed class NewGameStarter : Component
     {
         foreach (var root in Host.Scenes.Kept.Roots.ToArray()) root.Destroy();
         foreach (var root in Host.Scenes.ActiveScene.Roots.ToArray()) root.Destroy();
+        Host.Tweens.KillAll();
         Host.Scenes.LoadScene(NewGameScene.Name);
     }
 }

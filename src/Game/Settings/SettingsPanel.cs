@@ -27,18 +27,20 @@ public sealed class SettingsPanel : BasePawnshopBehaviour
     /// <summary>The cap buttons' marks, in the order of <see cref="DeviceSettings.FrameRateCaps"/>.</summary>
     public List<SceneObject> capMarks = [];
     public NewGameStarter? starter;
+    // While the controls are set to show the values, their changes are no player's.
+    private bool _showing;
 
     public bool IsOpen => board is { ActiveSelf: true };
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (musicSlider is not null) musicSlider.OnValueChanged += v => AudioSettings.SetVolume(Host.Preferences, Host.Audio, AudioBus.Music, v);
-        if (effectsSlider is not null) effectsSlider.OnValueChanged += v => AudioSettings.SetVolume(Host.Preferences, Host.Audio, AudioBus.Effects, v);
-        if (muteToggle is not null) muteToggle.OnValueChanged += on => AudioSettings.SetMuted(Host.Preferences, Host.Audio, on);
-        if (fullscreenToggle is not null) fullscreenToggle.OnValueChanged += on => Host.Window.SetFullscreen(on);
-        if (fpsToggle is not null) fpsToggle.OnValueChanged += on => DeviceSettings.SetShowsFps(Host.Preferences, Host.Window, on);
-        if (pauseToggle is not null) pauseToggle.OnValueChanged += on => DeviceSettings.SetPausesInBackground(Host.Preferences, on);
+        if (musicSlider is not null) musicSlider.OnValueChanged += v => Player(() => AudioSettings.SetVolume(Host.Preferences, Host.Audio, AudioBus.Music, v));
+        if (effectsSlider is not null) effectsSlider.OnValueChanged += v => Player(() => AudioSettings.SetVolume(Host.Preferences, Host.Audio, AudioBus.Effects, v));
+        if (muteToggle is not null) muteToggle.OnValueChanged += on => Player(() => AudioSettings.SetMuted(Host.Preferences, Host.Audio, on));
+        if (fullscreenToggle is not null) fullscreenToggle.OnValueChanged += on => Player(() => Host.Window.SetFullscreen(on));
+        if (fpsToggle is not null) fpsToggle.OnValueChanged += on => Player(() => DeviceSettings.SetShowsFps(Host.Preferences, Host.Window, on));
+        if (pauseToggle is not null) pauseToggle.OnValueChanged += on => Player(() => DeviceSettings.SetPausesInBackground(Host.Preferences, on));
     }
 
     protected override void OnUpdate()
@@ -102,8 +104,14 @@ public sealed class SettingsPanel : BasePawnshopBehaviour
         (starter ?? throw UnwiredReferenceException.For(this, nameof(starter))).Ask();
     }
 
+    private void Player(Action change)
+    {
+        if (!_showing) change();
+    }
+
     private void ShowValues()
     {
+        _showing = true;
         if (musicSlider is not null) musicSlider.Value = Host.Audio.MusicVolume;
         if (effectsSlider is not null) effectsSlider.Value = Host.Audio.EffectsVolume;
         if (muteToggle is not null) muteToggle.IsOn = Host.Audio.Muted;
@@ -112,5 +120,6 @@ public sealed class SettingsPanel : BasePawnshopBehaviour
         if (pauseToggle is not null) pauseToggle.IsOn = DeviceSettings.PausesInBackground(Host.Preferences);
         var cap = Host.Window.FrameRateCap;
         for (var i = 0; i < capMarks.Count; i++) capMarks[i].SetActive(DeviceSettings.FrameRateCaps[i] == cap);
+        _showing = false;
     }
 }
