@@ -20,12 +20,12 @@ public static class SettingsPanelBuilder
     private const float CardWidth = 960f;
     private const float Inner = CardWidth - 2 * UiStyle.CardPadding;
     private const float FirstRow = 150f;
-    private const float RowHeight = 110f;
+    private const float RowHeight = 100f;
     private const float ChoiceHeight = 84f;
     private const float ChoiceGap = 16f;
     private static readonly Vector2 SliderSize = new(460, 56);
     private static readonly Vector2 SwitchSize = new(150, 72);
-    private static readonly Vector2 LicencesCard = new(960, 1700);
+    private static readonly Vector2 LicencesCard = new(960, 1600);
     private const float LicencesTextSize = UiStyle.SmallText;
 
     /// <param name="parent">The scene's object the panel hangs under.</param>
@@ -85,7 +85,10 @@ public static class SettingsPanelBuilder
         UiKit.PillButton(card, SettingsNames.CloseButton, "Close", UiPalette.PrimaryGreen, Anchor.Top,
             new Vector2(0, y), new Vector2(520, UiStyle.ButtonHeight)).OnClick += panel.Close;
         y += UiStyle.ButtonHeight + UiStyle.CardPadding;
-        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(CardWidth, y);
+        // Centred in the room above the ad banner, which stands over every board.
+        var place = card.GetComponent<RectTransform>()!;
+        place.SizeDelta = new Vector2(CardWidth, y);
+        place.AnchoredPosition = new Vector2(0, -UiStyle.BannerHeight / 2f);
 
         panel.licencesBoard = LicencesBoard(canvas, panel, licences);
         panel.askBoard = Question(canvas, SettingsNames.NewGameAskBoard, NewGameTexts.AskTitle, NewGameTexts.AskBody,
@@ -150,6 +153,7 @@ public static class SettingsPanelBuilder
     private static SceneObject LicencesBoard(SceneObject canvas, SettingsPanel panel, string licences)
     {
         var board = UiKit.Board(canvas, SettingsNames.LicencesBoard, "Licences", LicencesCard, out var card);
+        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -UiStyle.BannerHeight / 2f);
         var viewHeight = LicencesCard.Y - 150 - UiStyle.CardPadding - 110 - 32;
         var scroll = UiKit.Element(card, "licencesScroll", Anchor.Top, new Vector2(0, 150), new Vector2(Inner, viewHeight));
         scroll.AddComponent(new Panel { Color = UiPalette.Track, CornerRadius = 16 });
