@@ -21,6 +21,7 @@ internal static class Cli
         root.Subcommands.Add(TourCommand.Build());
         root.Subcommands.Add(SaveShowCommand.Build());
         root.Subcommands.Add(ContactSheetCommand.Build());
+        root.Subcommands.Add(ResetCommand.Build());
         return root;
     }
 }

@@ -64,10 +64,4 @@ internal static class SaveShowCommand
         Console.Out.WriteLine(GameplayDataJson.Write(data));
         return 0;
     }
-
-    // Standard output carries only the JSON.
-    private sealed class StandardErrorSink : ILogSink
-    {
-        public void Write(LogLine line) => Console.Error.WriteLine(line.ToString());
-    }
 }

@@ -58,6 +58,9 @@ public sealed class AudioSystem
         set => Mixer.Muted = value;
     }
 
+    /// <summary>While paused every voice holds where it is and the outputs hear silence.</summary>
+    public bool Paused { get; set; }
+
     public void Play(string sound, AudioBus bus = AudioBus.Effects, float volume = 1f, float pitch = 1f)
     {
         Record(AudioAction.Play, sound, bus, volume, pitch);
@@ -101,6 +104,7 @@ public sealed class AudioSystem
         _framesMixed += owed;
         if (!IsHeard)
         {
+            if (Paused) return;
             Mixer.Skip((int)Math.Min(owed, int.MaxValue));
             return;
         }
@@ -108,7 +112,8 @@ public sealed class AudioSystem
         {
             var frames = (int)Math.Min(owed, ChunkFrames);
             var chunk = _chunk.AsSpan(0, frames * AudioFormat.Channels);
-            Mixer.Mix(chunk);
+            if (Paused) chunk.Clear();
+            else Mixer.Mix(chunk);
             foreach (var output in _outputs) output.Write(chunk);
             owed -= frames;
         }

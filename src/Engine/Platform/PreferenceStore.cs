@@ -57,6 +57,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
+    /// <summary>The keys of every entry held.</summary>
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
+
     public int GetInt(string key, int defaultValue = 0) => _entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => _entries.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => _entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
@@ -79,6 +82,15 @@ public sealed class PreferenceStore
     {
         if (_entries.Count == 0) return;
         _entries.Clear();
+        MarkDirty();
+    }
+
+    /// <summary>Deletes every entry but those named, which keep their values and types.</summary>
+    public void DeleteAllExcept(IReadOnlySet<string> kept)
+    {
+        var gone = _entries.Keys.Where(k => !kept.Contains(k)).ToList();
+        if (gone.Count == 0) return;
+        foreach (var key in gone) _entries.Remove(key);
         MarkDirty();
     }
 

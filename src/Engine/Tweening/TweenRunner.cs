@@ -43,6 +43,13 @@ public sealed class TweenRunner
             if (tween.Target == target) tween.Kill(complete);
     }
 
+    /// <summary>Kills every tween and sequence without completing them, as when the whole game ends.</summary>
+    public void KillAll()
+    {
+        foreach (var tween in _tweens.ToArray()) tween.Kill();
+        _due.Clear();
+    }
+
     internal T Add<T>(T tween) where T : Tween
     {
         _tweens.Add(tween);

@@ -34,7 +34,7 @@ public sealed class GameSession : IDisposable
     /// <summary>What the player is to be told about the game's files.</summary>
     public FileNotices Notices { get; } = new();
 
-    internal HubEvents Hub { get; } = new();
+    internal HubEvents Hub { get; private set; } = new();
 
     public bool IsDisposed { get; private set; }
 
@@ -63,6 +63,17 @@ public sealed class GameSession : IDisposable
     {
         if (new FileInfo(path).LinkTarget is not null) Notices.TellOnce(path, FileNoticeTexts.WontWriteThroughLink(path));
         else Notices.TellOnce(CannotWriteSubject, FileNoticeTexts.CannotWrite(path));
+    }
+
+    /// <summary>
+    /// Forgets every per-game value and hub subscriber, so the next scenes start as a first start on the same
+    /// host; the file notices stay. Only once the running game's objects are gone.
+    /// </summary>
+    internal void Renew()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        _values.Clear();
+        Hub = new HubEvents();
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ using PawnShop.Game.Ads;
 using PawnShop.Game.Audio;
 using PawnShop.Game.Content;
 using PawnShop.Game.Core;
+using PawnShop.Game.Settings;
 
 namespace PawnShop.Game.Scenes;
 
@@ -35,6 +36,7 @@ public static class GameBoot
         // The boot scene loads the scene after it, so the shop must follow it.
         host.Scenes.Register(BootScene.Definition(content, ads, run));
         host.Scenes.Register(GameScene.Definition(content, ads, run));
+        host.Scenes.Register(NewGameScene.Definition(ads));
         host.Scenes.LoadScene(BootScene.Name);
         return session;
     }

@@ -16,6 +16,7 @@ using PawnShop.Game.Core;
 using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Monitor;
+using PawnShop.Game.Settings;
 using PawnShop.Game.Shelves;
 using PawnShop.Game.Storage;
 using PawnShop.Game.UI;
@@ -127,9 +128,21 @@ public static class GameScene
         account.reduceMoneyParticle = MoneyBurst(world, "reduceMoneyParticle", Color.FromHex("#C9C2B8"));
 
         ConsentScreensBuilder.Build(scene.Add(new SceneObject("Consent")), screen.Controller, content.PrivacyLinks, screen.DataSettings.SceneObject);
+        BuildSettings(scene, screen);
 
         // The registerer subscribes every gameplay component of the scene, active or not, before anything starts.
         registerer.listOfPawnShopBehaviour.AddRange(scene.AllObjects().SelectMany(o => o.GetComponents<BasePawnshopBehaviour>()));
+    }
+
+    /// <summary>The settings panel, opened by the gears of the start screen and the top bar, and what its settings do in the shop.</summary>
+    private static void BuildSettings(Scene scene, MainScreen screen)
+    {
+        var gears = screen.Controller.SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .Where(b => b.SceneObject.Name is ScreenNames.StartSettingsButton or ScreenNames.SettingsButton);
+        var root = scene.Add(new SceneObject("Settings"));
+        SettingsPanelBuilder.Build(root, gears, LicencesText.Load(GameContentLoader.DefaultFolder));
+        root.AddComponent<PauseInBackground>();
+        root.AddComponent<DeviceSettingsOnStart>();
     }
 
     /// <summary>The four interiors with their doors and decorations, and the two shops that sell them.</summary>

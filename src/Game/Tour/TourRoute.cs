@@ -5,6 +5,7 @@ using PawnShop.Game.Customers;
 using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Scenes;
+using PawnShop.Game.Settings;
 using static PawnShop.Game.Core.CustomerInputType;
 using PawnShop.Game.UI;
 
@@ -47,6 +48,7 @@ public static class TourRoute
     {
         var plan = new TourPlan();
         FirstStart(plan);
+        Settings(plan);
         FirstCustomers(plan);
         Robber(plan);
         Panels(plan);
@@ -66,6 +68,13 @@ public static class TourRoute
         .Press(ScreenNames.GdprAdToggle).Press(ScreenNames.GdprTopButton).Shoot("consent-warning", c => c.Shown(ScreenNames.WarningPanel))
         .Press(ScreenNames.GdprTopButton, c => c.Shown(ScreenNames.SettingsPanel)).Press(ScreenNames.GdprAdToggle).Press(ScreenNames.GdprTopButton)
         .Shoot("start", c => c.State == GameState.IDLE && !c.Shown(ScreenNames.GDPRPanel) && c.CanPress(ScreenNames.StartButton), 1.0);
+
+    // The settings from the start screen's gear, and the second question before a new game, answered to keep the shop.
+    private static void Settings(TourPlan plan) => plan
+        .Press(ScreenNames.StartSettingsButton).Shoot("settings", c => c.CanPress(SettingsNames.CloseButton))
+        .Press(SettingsNames.NewGameButton).Press(SettingsNames.NewGameGoOnButton)
+        .Shoot("new-game-confirm", c => c.CanPress(SettingsNames.NewGameConfirmKeepButton))
+        .Press(SettingsNames.NewGameConfirmKeepButton).Press(SettingsNames.CloseButton, c => c.CanPress(ScreenNames.StartButton));
 
     private static void FirstCustomers(TourPlan plan) => plan
         .Do($"give ${GivenMoney} for the shops", c => c.Find<AccountManager>()!.AddBalance(GivenMoney, false, AccountManager.CURRENCY.DEFAULT))

@@ -135,6 +135,7 @@ public static class MainScreenBuilder
         ui.redDotForDecorButton = UiKit.RedDot(decor.SceneObject, ScreenNames.RedDotForDecorButton);
         decor.OnClick += ui.OnDecoreButtonPress;
         var storage = BuildStorageButton(panel);
+        Settings.SettingsGears.AddToTopBar(panel);
         return (new ProgressionPlaces(quests, questDot, ranks, rankTitle, rankBar), new MainScreenButtons(sets, setsDot, shop, decor, storage));
     }
 
@@ -186,6 +187,7 @@ public static class MainScreenBuilder
         start.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Cream;
         start.OnClick += ui.StartGameThrowButton;
         ui.startButton = start.SceneObject;
+        Settings.SettingsGears.AddToStartScreen(start.SceneObject);
         ui.startButton.SetActive(false);
     }
 

@@ -5,6 +5,7 @@ using PawnShop.Game.Tests.Scenes;
 namespace PawnShop.Game.Tests.Hostile;
 
 /// <summary>The commands that run the game answer bad numbers, unusable folders and a folder in use with one clear line, never a stack trace.</summary>
+[Collection("Console")]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempDataDir _dir = new();
