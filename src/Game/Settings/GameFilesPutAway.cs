@@ -22,7 +22,7 @@ public static class GameFilesPutAway
     public const string BackupsFolder = "backups";
 
     /// <summary>The files of a game, by name in the data folder.</summary>
-    public static IReadOnlyList<string> GameFiles { get; } = [SaveGameFile.FileName, BinaryFormatedData.FileName, Path.GetFileName(PreferenceStore.PathIn("."))];
+    public static IReadOnlyList<string> GameFiles { get; } = [SaveGameFile.FileName, BinaryFormatedData.FileName, Path.GetFileName(PreferenceStore.PathIn(".")), Ledger.LedgerFile.FileName];
 
     /// <summary>True when the folder holds anything of a game: its files, or game values in the store.</summary>
     public static bool HoldsGame(string dataFolder, PreferenceStore preferences) =>

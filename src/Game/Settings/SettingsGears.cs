@@ -5,21 +5,20 @@ using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Settings;
 
-/// <summary>The gear buttons that open the settings: beside the start button, and under the back room's door in the top bar.</summary>
+/// <summary>The gear buttons that open the settings: beside the start button, and at the right edge, level with the free-money button.</summary>
 public static class SettingsGears
 {
     private const float StartGear = 130f;
-    private const float TopGear = 120f;
-    // The storage badge's centre and bottom in the top bar.
-    private const float StorageBadgeCentre = UiStyle.Margin + 540 + 20 + 85;
-    private const float StorageBadgeBottom = UiStyle.Margin - 16 + 226;
+    private const float TopGear = 110f;
+    // Level with the free-money button across the screen, below the deal's price card.
+    private const float FreeMoneyRowCentre = 660 + 110 / 2f;
 
     /// <summary>Right of the start button and its child, so it shows exactly while the start screen does.</summary>
     public static Button AddToStartScreen(SceneObject startButton) =>
         Gear(startButton, ScreenNames.StartSettingsButton, Anchor.Right, new Vector2(28, 0), StartGear, new Vector2(0f, 0.5f));
 
     public static Button AddToTopBar(SceneObject mainPanel) =>
-        Gear(mainPanel, ScreenNames.SettingsButton, Anchor.TopLeft, new Vector2(StorageBadgeCentre - TopGear / 2f, StorageBadgeBottom + 14), TopGear);
+        Gear(mainPanel, ScreenNames.SettingsButton, Anchor.TopRight, new Vector2(-UiStyle.Margin, FreeMoneyRowCentre - TopGear / 2f), TopGear);
 
     private static Button Gear(SceneObject parent, string name, Anchor anchor, Vector2 position, float size, Vector2? pivot = null)
     {

@@ -29,6 +29,11 @@ public static class KeyPanels
         new(ScreenNames.QuestPopup, [ScreenNames.QuestCloseButton], [.. Enumerable.Range(0, Progression.QuestManager.DailyQuests).Select(ScreenNames.QuestCollect)]),
         Panel(ScreenNames.LeaderboardView, ScreenNames.LeaderboardCloseButton),
         Panel(ScreenNames.LedgerPanel, ScreenNames.LedgerCloseButton),
+        Panel(Settings.SettingsNames.Panel, Settings.SettingsNames.CloseButton),
+        Panel(Settings.SettingsNames.LicencesBoard, Settings.SettingsNames.LicencesCloseButton),
+        // Both questions before a new game answer Esc and Enter alike with the safe button: keep the shop.
+        Popup(Settings.SettingsNames.NewGameAskBoard, Settings.SettingsNames.NewGameKeepButton, Settings.SettingsNames.NewGameKeepButton),
+        Popup(Settings.SettingsNames.NewGameConfirmBoard, Settings.SettingsNames.NewGameConfirmKeepButton, Settings.SettingsNames.NewGameConfirmKeepButton),
         Panel(ScreenNames.CollectionPanel, ScreenNames.CollectionCloseButton),
         Panel(ScreenNames.EnvironmentPurchasePanel, ScreenNames.CloseEnvironmentShopButton),
         Panel(ScreenNames.ShopUpgradePanel, ScreenNames.CloseDecorShopButton),

@@ -149,16 +149,14 @@ public sealed class KeyboardControlsTests : IDisposable
     public void EscOnTheBareScreenPressesTheSettingsGear()
     {
         Assert.True(_game.RunUntil(() => !Shown(ScreenNames.InputPanel) && _game.Driver.CanPress(ScreenNames.DecorButton), 60 * 30));
-        var gear = new SceneObject(ScreenNames.SettingsButton, Screen.gameplayUIParent!);
-        gear.AddComponent<RectTransform>().Set(Anchor.TopLeft, new System.Numerics.Vector2(800, 600), new System.Numerics.Vector2(120, 120));
-        gear.AddComponent(new Panel { Color = UiPalette.Cream });
-        var presses = 0;
-        gear.AddComponent<Button>().OnClick += () => presses++;
-        _game.Step();
 
         _game.Key("Escape");
+        _game.Step(5);
 
-        Assert.Equal(1, presses);
+        Assert.True(Shown(PawnShop.Game.Settings.SettingsNames.Panel));
+        _game.Key("Escape");
+        _game.Step(5);
+        Assert.False(Shown(PawnShop.Game.Settings.SettingsNames.Panel));
     }
 
     [Fact]
