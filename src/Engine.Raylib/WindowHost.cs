@@ -52,13 +52,14 @@ public sealed class WindowHost
 
         FrameRenderer? renderer = null;
         var asked = host.Window;
+        RaylibWindow? window = null;
         using var audio = new RaylibAudio(host);
         try
         {
             // Escape belongs to the game (back, close a popup); only the window's close button quits.
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(180, 320);
-            var window = new RaylibWindow(Options.Uncapped, asked.FrameRateCap) { ShowsFps = asked.ShowsFps };
+            window = new RaylibWindow(Options.Uncapped, asked.FrameRateCap) { ShowsFps = asked.ShowsFps };
             keeper?.Restore(window);
             // Only a window that remembers its place takes a fullscreen asked for before it opened: a fixed-size run keeps its size for its pictures.
             if (keeper is not null && asked.IsFullscreen) window.SetFullscreen(true);
@@ -70,12 +71,22 @@ public sealed class WindowHost
         finally
         {
             keeper?.Close();
-            host.Window = asked;
             host.Scenes.Hold = null;
             host.Quit();
+            if (window is not null) HandBack(window, asked);
+            host.Window = asked;
             renderer?.Dispose();
             CloseWindow();
         }
+    }
+
+    // Once the window is gone its control is too; the one before it is left holding what the window last was.
+    private static void HandBack(RaylibWindow window, WindowControl to)
+    {
+        to.SetFullscreen(window.IsFullscreen);
+        if (window.Size is { Width: > 0, Height: > 0 } size) to.SetSize(size.Width, size.Height);
+        to.SetFrameRateCap(window.FrameRateCap);
+        to.ShowsFps = window.ShowsFps;
     }
 
     /// <summary>The timed frames of the last run, when <see cref="WindowOptions.FrameStats"/> is on.</summary>
