@@ -9,7 +9,7 @@ using static Raylib_cs.Raylib;
 
 namespace PawnShop.Engine.Raylib;
 
-/// <summary>Draws a frame: letterbox, the scene in the viewport, the UI on top. Owns every GPU resource and unloads them together.</summary>
+/// <summary>Draws a frame: the scene in its part of the window, the UI in its column on top, the FPS readout when asked for. Owns every GPU resource and unloads them together.</summary>
 internal sealed class FrameRenderer : IFrameResources, IDisposable
 {
     private static readonly Color Letterbox = Color.FromHex("#17120F");
@@ -50,28 +50,29 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
     public UiFont Font { get; }
 
     /// <summary>Begins the frame and draws it; the caller ends it, so a screenshot can be taken first.</summary>
-    public void Draw(GameHost host, Rect viewport, IReadOnlyList<UiDrawCommand> ui)
+    public void Draw(GameHost host, WindowLayout layout, IReadOnlyList<UiDrawCommand> ui)
     {
-        var hasPicture = viewport.Width > 0 && viewport.Height > 0;
+        var hasPicture = !layout.IsEmpty;
         if (hasPicture)
         {
             // Icons and canvases render into targets of their own, so everything is built before the frame's passes.
             _preparation.Prepare(host, ui);
             PrepareAhead(host);
-            _scene.Collect(host, _preparation);
+            _scene.Collect(host, _preparation, layout);
             _scene.RenderShadows();
             _canvases.Render(_preparation.Canvases);
         }
         var width = GetScreenWidth();
         var height = GetScreenHeight();
-        if (hasPicture) _uiLayer.Update(ui, viewport, width, height);
+        if (hasPicture) _uiLayer.Update(ui, layout.Column, width, height);
         BeginDrawing();
         // Where the picture fills the window, clearing to its background saves painting every pixel twice.
-        var cleared = hasPicture && _scene.Background.A >= 1f && viewport.Width >= width && viewport.Height >= height;
+        var cleared = hasPicture && _scene.Background.A >= 1f && layout.Scene.Width >= width && layout.Scene.Height >= height;
         ClearBackground((cleared ? _scene.Background : Letterbox).ToRaylib());
         if (!hasPicture) return;
-        _scene.Draw(viewport, width, height, cleared);
-        _uiLayer.Draw(ui, viewport, width, height);
+        _scene.Draw(layout, width, height, cleared);
+        _uiLayer.Draw(ui, layout.Column, width, height);
+        if (host.Window.ShowsFps) FpsReadout.Draw(Font, layout.Column);
     }
 
     /// <summary>Keeps a built scene from going live until what it may show is prepared.</summary>

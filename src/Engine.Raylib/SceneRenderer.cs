@@ -26,7 +26,7 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
     private Camera? _camera;
 
     /// <summary>Takes the prepared frame's renderers that the main camera may see.</summary>
-    public void Collect(GameHost host, FramePreparation frame)
+    public void Collect(GameHost host, FramePreparation frame, WindowLayout layout)
     {
         _parts.Clear();
         _casters.Clear();
@@ -36,7 +36,7 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         _shadowFrustum = shadows is not null && _camera is not null && _light is { ShadowArea: { } area } light
             ? new ShadowFrustum(light.Transform.Forward, area)
             : null;
-        var frustum = _camera is null ? null : ViewFrustum.Of(_camera, host.ScreenSize.X / MathF.Max(1f, host.ScreenSize.Y));
+        var frustum = _camera is null ? null : new ViewFrustum(_camera.ViewMatrix * Projection(_camera, layout));
         foreach (var renderer in frame.Renderers)
         {
             var world = renderer.Transform.WorldMatrix;
@@ -58,13 +58,14 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
     public Color Background => _camera?.Background ?? Fallback.Ambient;
 
     /// <param name="cleared">The target was cleared to <see cref="Background"/> already, so it is not painted again.</param>
-    public void Draw(Rect viewport, int targetWidth, int targetHeight, bool cleared)
+    public void Draw(WindowLayout layout, int targetWidth, int targetHeight, bool cleared)
     {
+        var viewport = layout.Scene;
         if (!cleared) DrawRectangleRec(viewport.ToRaylib(), Background.ToRaylib());
         if (_camera is not { } camera) return;
         var eye = camera.Transform.Position;
         var view = new Camera3D(eye, camera.Target, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        Pass3D.Begin(view, camera.ViewMatrix, camera.ProjectionMatrix(viewport.Width / viewport.Height), viewport, targetHeight);
+        Pass3D.Begin(view, camera.ViewMatrix, Projection(camera, layout), viewport, targetHeight);
         surfaces.SetLighting(Lighting(camera), eye, shadows is not null && _shadowFrustum is not null ? shadows.Lookup(_shadowFrustum) : null);
         surfaces.DrawAll(_parts, eye);
         if (_effects.Count > 0)
@@ -76,6 +77,10 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         }
         Pass3D.End(targetWidth, targetHeight);
     }
+
+    // The game frames its cameras for the column; the scene around it carries on the same view.
+    private static Matrix4x4 Projection(Camera camera, WindowLayout layout) =>
+        layout.SceneProjection(camera.ProjectionMatrix(layout.Column.Width / MathF.Max(1f, layout.Column.Height)));
 
     private Bounds BoundsOf(PawnShop.Engine.Rendering.Mesh mesh)
     {

@@ -30,6 +30,8 @@ internal sealed class UiFont : IDisposable
     public void Draw(string text, Vector2 position, float fontSize, RlColor color) =>
         DrawTextEx(_font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, Spacing, color);
 
+    public float Measure(string text, float fontSize) => MeasureTextEx(_font, text, fontSize, Spacing).X;
+
     public void Dispose()
     {
         if (_font.Texture.Id != 0) UnloadFont(_font);

@@ -9,8 +9,8 @@ using static Raylib_cs.Raylib;
 namespace PawnShop.Engine.Raylib;
 
 /// <summary>
-/// Runs a game host in a native window: the portrait picture letterboxed in a resizable
-/// window, the window's mouse and keyboard as input, the scene and the UI drawn every frame.
+/// Runs a game host in a native window: the scene filling a resizable window with the portrait UI
+/// in the middle, the window's mouse and keyboard as input, the scene and the UI drawn every frame.
 /// </summary>
 public sealed class WindowHost
 {
@@ -44,36 +44,55 @@ public sealed class WindowHost
         if (Options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(Options.Width, Options.Height, Options.Title);
+        var keeper = Options.PlaceFile is { } placeFile ? new WindowPlaceKeeper(placeFile, host.Log) : null;
+        var saved = keeper?.Read();
+        InitWindow(saved?.Width ?? Options.Width, saved?.Height ?? Options.Height, Options.Title);
         // A window that still fails to open (no usable OpenGL, say) would crash the next raylib call.
         if (!IsWindowReady()) throw new NoDisplayException();
 
         FrameRenderer? renderer = null;
+        var asked = host.Window;
+        RaylibWindow? window = null;
         using var audio = new RaylibAudio(host);
         try
         {
             // Escape belongs to the game (back, close a popup); only the window's close button quits.
             SetExitKey(KeyboardKey.Null);
-            // Timed frames run uncapped, so the times are what a frame costs, not the wait for the next one.
-            SetTargetFPS(Options.FrameStats || Options.Observer is not null ? 0 : Options.TargetFps);
             SetWindowMinSize(180, 320);
+            window = new RaylibWindow(Options.Uncapped, asked.FrameRateCap) { ShowsFps = asked.ShowsFps };
+            keeper?.Restore(window);
+            // Only a window that remembers its place takes a fullscreen asked for before it opened: a fixed-size run keeps its size for its pictures.
+            if (keeper is not null && asked.IsFullscreen) window.SetFullscreen(true);
+            host.Window = window;
             renderer = new FrameRenderer(host.Log, Options);
             host.Scenes.Hold = renderer.Holds;
-            Loop(host, renderer, audio);
+            Loop(host, renderer, audio, window, keeper);
         }
         finally
         {
+            keeper?.Close();
             host.Scenes.Hold = null;
             host.Quit();
+            if (window is not null) HandBack(window, asked);
+            host.Window = asked;
             renderer?.Dispose();
             CloseWindow();
         }
     }
 
+    // Once the window is gone its control is too; the one before it is left holding what the window last was.
+    private static void HandBack(RaylibWindow window, WindowControl to)
+    {
+        to.SetFullscreen(window.IsFullscreen);
+        if (window.Size is { Width: > 0, Height: > 0 } size) to.SetSize(size.Width, size.Height);
+        to.SetFrameRateCap(window.FrameRateCap);
+        to.ShowsFps = window.ShowsFps;
+    }
+
     /// <summary>The timed frames of the last run, when <see cref="WindowOptions.FrameStats"/> is on.</summary>
     public FrameStats? FrameTimes { get; private set; }
 
-    private void Loop(GameHost host, FrameRenderer renderer, RaylibAudio audio)
+    private void Loop(GameHost host, FrameRenderer renderer, RaylibAudio audio, RaylibWindow window, WindowPlaceKeeper? keeper)
     {
         FrameTimes = Options.FrameStats ? new FrameStats() : null;
         var clock = new System.Diagnostics.Stopwatch();
@@ -81,20 +100,22 @@ public sealed class WindowHost
         for (var frame = 1; !WindowShouldClose() && !host.App.IsQuitting; frame++)
         {
             clock.Restart();
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F11)) window.SetFullscreen(!window.IsFullscreen);
+            window.Apply();
+            keeper?.Watch();
             host.SetFocus(IsWindowFocused());
             host.SetPaused(IsWindowMinimized());
 
-            var viewport = Letterbox.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()));
-            if (viewport.Width > 0 && viewport.Height > 0)
+            var layout = WindowLayout.Of(new Vector2(GetScreenWidth(), GetScreenHeight()));
+            if (!layout.IsEmpty)
             {
-                _input.Viewport = viewport;
-                host.ScreenSize = viewport.Size;
+                _input.Layout = layout;
+                host.ScreenSize = layout.Column.Size;
             }
             host.RunFrame(MathF.Min(GetFrameTime(), MaxFrameTime));
             audio.Pump();
 
-            renderer.Draw(host, viewport, host.Ui.BuildDrawList());
+            renderer.Draw(host, layout, host.Ui.BuildDrawList());
             var last = frame == Options.Frames;
             if (last && Options.ScreenshotPath is { } path) ScreenCapture.Save(path);
             var capturing = TimeSpan.Zero;

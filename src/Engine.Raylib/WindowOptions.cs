@@ -14,7 +14,11 @@ public sealed record WindowOptions
     public bool Msaa { get; init; }
     /// <summary>The key light's depth-map shadows, off by default for software rendering; the contact shade under things is part of the scene and stays either way.</summary>
     public bool Shadows { get; init; }
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// The file the window's place, size and fullscreen are remembered in between runs; null opens it at
+    /// <see cref="Width"/> x <see cref="Height"/> and remembers nothing, so pictures of it come out the same every run.
+    /// </summary>
+    public string? PlaceFile { get; init; }
     /// <summary>Time every frame (update and draw) into <see cref="WindowHost.FrameTimes"/>, with no frame-rate cap.</summary>
     public bool FrameStats { get; init; }
     /// <summary>Asked for screenshots and told the frame times; frames then run uncapped, as with <see cref="FrameStats"/>.</summary>
@@ -24,6 +28,9 @@ public sealed record WindowOptions
 
     public string FontPath => UI.FontMeasurer.FontPath(ContentFolder);
 
+    /// <summary>Timed frames run uncapped, so the times are what a frame costs, not the wait for the next one.</summary>
+    public bool Uncapped => FrameStats || Observer is not null;
+
     internal void Validate()
     {
         if (Width < 1 || Height < 1)
@@ -32,7 +39,5 @@ public sealed record WindowOptions
             throw new ArgumentException($"The frame count must be at least 1, not {Frames}");
         if (ScreenshotPath is not null && Frames is null)
             throw new ArgumentException("A screenshot is taken after the last of a set number of frames: give a frame count with it");
-        if (TargetFps < 1)
-            throw new ArgumentException($"The target frame rate must be at least 1, not {TargetFps}");
     }
 }

@@ -20,6 +20,8 @@ internal static class PlayCommand
         var window = new WindowHost(new WindowOptions
         {
             Frames = settings.Frames,
+            // A run of a set number of frames opens at the fixed size and leaves the player's window as it was.
+            PlaceFile = settings.Frames is null ? WindowStateFile.PathIn(folder.Path) : null,
             ScreenshotPath = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot),
             Msaa = settings.Msaa,
             Shadows = settings.Shadows,

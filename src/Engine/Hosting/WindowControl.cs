@@ -2,17 +2,20 @@ namespace PawnShop.Engine.Hosting;
 
 /// <summary>
 /// What the game may ask of the window it runs in: fullscreen, size, frame-rate cap and the FPS readout.
-/// A host with no window keeps the requests, so settings behave the same headless.
+/// A host with no window keeps the requests, so settings behave the same headless; a window host's own
+/// control passes them on to the window.
 /// </summary>
 public class WindowControl
 {
+    public const int DefaultFrameRateCap = 60;
+
     public virtual bool IsFullscreen { get; private set; }
 
     /// <summary>The inside of the window in pixels, as last asked for or as the window now is.</summary>
     public virtual (int Width, int Height) Size { get; private set; } = (540, 960);
 
     /// <summary>Frames a second at most; 0 draws as fast as the machine allows.</summary>
-    public virtual int FrameRateCap { get; private set; } = 60;
+    public int FrameRateCap { get; private set; } = DefaultFrameRateCap;
 
     public bool ShowsFps { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Input;
+using PawnShop.Engine.Mathx;
 using PawnShop.Engine.Rendering;
 
 namespace PawnShop.Engine.UI;
@@ -191,11 +192,20 @@ public sealed class UiSystem
         // Later nodes draw on top, so the last one containing the point wins.
         UiTree.Walk(BottomToTop(), node =>
         {
-            if (IsTarget(node.Object) && node.Clip.Intersect(node.Canvas.CanvasToScreen(node.Rect)).Contains(point))
-                hit = new UiHit(node.Object, HandlerFor(node.Object, node.Canvas), node.Canvas);
+            if (!IsTarget(node.Object)) return;
+            var shown = node.Clip.Intersect(node.Canvas.CanvasToScreen(node.Rect));
+            if (shown.Contains(point)) hit = new UiHit(node.Object, HandlerFor(node.Object, node.Canvas), node.Canvas);
+            else if (ReachesBeside(shown, point, node.Canvas.Host.ScreenSize.X)) hit = new UiHit(node.Object, null, node.Canvas);
         });
         return hit;
     }
+
+    // Beside the screen (the sides of a window wider than the UI), what reaches the screen's edge at that height
+    // (within the pixel the canvas's rounding may leave) stops the press, so a popup's shade keeps the world behind
+    // it out of reach there too; it presses nothing.
+    private static bool ReachesBeside(Rect shown, Vector2 point, float screenWidth) =>
+        shown.Width > 0f && point.Y >= shown.Y && point.Y < shown.Bottom
+        && ((point.X < 0f && shown.X < 1f) || (point.X >= screenWidth && shown.Right > screenWidth - 1f));
 
     private static bool IsTarget(SceneObject obj) =>
         obj.GetComponents<UiComponent>().Any(c => c.IsActiveAndEnabled && c is UiGraphic { BlocksRaycasts: true } or PointerHandler { AcceptsPointer: true });

@@ -45,6 +45,9 @@ public static class ShelfRoomBuilder
         room.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         Themed(Part(room, "Shelf Room Floor", Mesh.Plane, ShopMaterials.Floor(), new Vector3(9f, 0f, 1f), new Vector3(30f, 1f, 8f)), SurfaceRole.Floor);
         Themed(Part(room, "Shelf Room Wall", Mesh.Box, ShopMaterials.Wall(), new Vector3(9f, 2f, -0.6f), new Vector3(30f, 4f, 0.2f)), SurfaceRole.Wall);
+        // A wide window sees past the first unit's far side, where the room would otherwise end.
+        Themed(Part(room, "Shelf Room Floor Beyond", Mesh.Plane, ShopMaterials.Floor(), new Vector3(-12f, 0f, 1f), new Vector3(12f, 1f, 8f)), SurfaceRole.Floor);
+        Themed(Part(room, "Shelf Room Wall Beyond", Mesh.Box, ShopMaterials.Wall(), new Vector3(-12f, 2f, -0.6f), new Vector3(12f, 4f, 0.2f)), SurfaceRole.Wall);
 
         var managerObject = new SceneObject("PawnShopShelfManager", room);
         var slide = new SceneObject("Shelf Slide", managerObject);

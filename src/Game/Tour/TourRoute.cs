@@ -32,6 +32,9 @@ public static class TourRoute
     private const float PolishHoldSeconds = 6f;
     private const int RepairTaps = 3;
     private const int StorageItems = 3;
+    // A wide desktop window, and the portrait window every other screen is pictured in.
+    private static readonly (int Width, int Height) Wide = (1920, 1080);
+    private static readonly (int Width, int Height) Portrait = (540, 960);
     // Five rings of the ring set and a watch fill the first shelf unit.
     private static readonly int[] StockedItems = [0, 17, 18, 0, 17, 5];
 
@@ -81,6 +84,9 @@ public static class TourRoute
         .Press(ScreenNames.StartButton).Shoot("customer-walk-in", c => c.State == GameState.CUSTOMER_ARRIVING, 0.4)
         .Shoot("scan", c => c.State == GameState.CUSTOMER_ITEM_SCANNING, 0.4)
         .Shoot("deal-seller", TourPlan.Dealing, 1.0)
+        .Do("open the window wide", c => c.Host.Window.SetSize(Wide.Width, Wide.Height))
+        .Shoot("deal-wide", c => TourPlan.Dealing(c) && c.Host.Window.Size == Wide, 1.0)
+        .Do("bring the window back to portrait", c => c.Host.Window.SetSize(Portrait.Width, Portrait.Height), then: c => c.Host.Window.Size == Portrait)
         .Do("set the points a little under the next rank", c => SetPoints(c, PointsBeforeRankUp))
         .Press(ScreenNames.FreeMoneyButton).Shoot("rewarded-video", c => c.Shown(ScreenNames.SponsoredVideo), 1.5)
         // Waved away by the next step, as every rank-up is.
