@@ -5,20 +5,21 @@ using PawnShop.Game.UI;
 
 namespace PawnShop.Game.Settings;
 
-/// <summary>The gear buttons that open the settings: beside the start button, and at the right edge, level with the free-money button.</summary>
+/// <summary>The gear buttons that open the settings: beside the start button, and at the right edge under the ledger.</summary>
 public static class SettingsGears
 {
     private const float StartGear = 130f;
     private const float TopGear = 110f;
-    // Level with the free-money button across the screen, below the deal's price card.
-    private const float FreeMoneyRowCentre = 660 + 110 / 2f;
+    // Under the ledger's badge at the right edge.
+    private static readonly float TopGearTop = MainScreenBuilder.LedgerBadgeTop + MainScreenBuilder.LedgerBadgeSize.Y + 14;
 
     /// <summary>Right of the start button and its child, so it shows exactly while the start screen does.</summary>
     public static Button AddToStartScreen(SceneObject startButton) =>
         Gear(startButton, ScreenNames.StartSettingsButton, Anchor.Right, new Vector2(28, 0), StartGear, new Vector2(0f, 0.5f));
 
     public static Button AddToTopBar(SceneObject mainPanel) =>
-        Gear(mainPanel, ScreenNames.SettingsButton, Anchor.TopRight, new Vector2(-UiStyle.Margin, FreeMoneyRowCentre - TopGear / 2f), TopGear);
+        Gear(mainPanel, ScreenNames.SettingsButton, Anchor.TopRight,
+            new Vector2(-UiStyle.Margin - (MainScreenBuilder.LedgerBadgeSize.X - TopGear) / 2f, TopGearTop), TopGear);
 
     private static Button Gear(SceneObject parent, string name, Anchor anchor, Vector2 position, float size, Vector2? pivot = null)
     {

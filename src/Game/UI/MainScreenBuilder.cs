@@ -16,6 +16,8 @@ namespace PawnShop.Game.UI;
 public static class MainScreenBuilder
 {
     private const float Margin = UiStyle.Margin;
+    public const float LedgerBadgeTop = 650;
+    public static readonly Vector2 LedgerBadgeSize = new(170, 226);
     /// <summary>The popups that answer whatever is open stand above the shop panels and the consent screens.</summary>
     public const int PopupSortOrder = ShopPanelsBuilder.SortOrder + 10;
 
@@ -84,8 +86,8 @@ public static class MainScreenBuilder
         frame.AddComponent(new Panel { Color = UiPalette.Ink, CornerRadius = 16, BlocksRaycasts = false });
         ui.topThiefPhoto = UiKit.Element(frame, "topThiefPhoto", Anchor.Center, Vector2.Zero, new Vector2(196, 196)).AddComponent(new Image { CornerRadius = 10 });
         UiKit.Text(poster, "wantedHint", "Call the police!", UiStyle.SmallText, UiPalette.Ink, Anchor.BottomStretch, new Vector2(0, -8), new Vector2(-24, 44));
-        // Under the storage room's door, between the day card and the poster; shown on the start screen too.
-        var ledger = UiKit.Element(bar, "ledgerBadge", Anchor.TopLeft, new Vector2(Margin + 540 + 20, Margin + 226), new Vector2(170, 226));
+        // At the right edge below the deal's price card, so a deal never hides it; shown on the start screen too.
+        var ledger = UiKit.Element(bar, "ledgerBadge", Anchor.TopRight, new Vector2(-Margin, LedgerBadgeTop), LedgerBadgeSize);
         ledger.AddComponent(new Panel { Color = UiPalette.Strip, CornerRadius = 48, BlocksRaycasts = false });
         LedgerPanelBuilder.Icon(UiKit.RoundButton(ledger, ScreenNames.LedgerButton, "Ledger", Anchor.Top, new Vector2(0, 10)).SceneObject);
         return (balance, poster);
