@@ -30,7 +30,7 @@ public sealed class AutoplayBot : Component
     /// <summary>Cash kept for the next fair deal, per cycle of levels: below it, stock goes to the shop.</summary>
     private const int CashFloor = 1500;
     /// <summary>Items never sold for cash, so buyers still find something.</summary>
-    private const int KeptItems = 4;
+    private const int KeptItems = 3;
     private const double StuckSeconds = 240;
     private const double VideoChance = 0.3;
     private const int QuestCells = 3;
@@ -167,7 +167,7 @@ public sealed class AutoplayBot : Component
             return (Chance() && Video(ScreenNames.RewardedBoardRVButton)) || Press(ScreenNames.RewardedBoardCollectButton);
         // A panel still open when a customer reaches the counter lies over his board: it goes first.
         if (_ui.IsShown(ScreenNames.QuestPopup)) return CollectQuests();
-        if (_ui.IsShown(ScreenNames.CloseEnvironmentShopButton)) return BuyInterior();
+        if (_ui.IsShown(ScreenNames.CloseEnvironmentShopButton)) return BuyInterior(hub);
         if (_ui.IsShown(ScreenNames.CloseDecorShopButton)) return BuyDecoration(hub);
         if (_ui.IsShown(ScreenNames.CollectionCloseButton)) return SellSets();
         if (_ui.IsShown(ScreenNames.RobberBoard)) return AnswerRobber(hub);
@@ -211,11 +211,15 @@ public sealed class AutoplayBot : Component
         return Press(ScreenNames.RobberGivingMoneyButton);
     }
 
-    /// <summary>Buys the first interior it can pay for (each tried once while the shop is open), then leaves.</summary>
-    private bool BuyInterior()
+    /// <summary>Buys the first interior it can pay for with the working cash kept (each tried once while the shop is open), then leaves.</summary>
+    private bool BuyInterior(PawnshopManager hub)
     {
+        var rows = hub.pawnshopUIManager?.environmentPurchasePanelManager?.environmentPurchaseItem ?? [];
         for (var i = 1; i < Interiors; i++)
-            if (_triedOnce.Add("interior" + i) && Press(ScreenNames.BuyEnvironment(i))) return true;
+        {
+            var price = rows.ElementAtOrDefault(i)?.shopItemDataReference.itemPrice ?? int.MaxValue;
+            if (Balance(hub) >= (long)price + WorkingCash(hub) && _triedOnce.Add("interior" + i) && Press(ScreenNames.BuyEnvironment(i))) return true;
+        }
         return Press(ScreenNames.CloseEnvironmentShopButton);
     }
 
@@ -244,11 +248,11 @@ public sealed class AutoplayBot : Component
         return Press(ScreenNames.CloseDecorShopButton);
     }
 
-    /// <summary>The price printed on a coin button; what cannot be read counts as too dear.</summary>
-    private int PriceOn(string button)
+    /// <summary>The price printed on a coin button ("$400"); what cannot be read counts as too dear.</summary>
+    private long PriceOn(string button)
     {
         var label = _ui.FindButton(button)?.SceneObject.GetComponentInChildren<Label>();
-        return int.TryParse(label?.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) ? price : int.MaxValue;
+        return long.TryParse(label?.Text.TrimStart('$'), NumberStyles.None, CultureInfo.InvariantCulture, out var price) ? price : int.MaxValue;
     }
 
     /// <summary>Sells every complete set; only a complete set's price button can be pressed, and the first is taken.</summary>
