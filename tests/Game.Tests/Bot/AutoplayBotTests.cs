@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using PawnShop.Engine.Core;
 using PawnShop.Engine.Platform;
+using PawnShop.Game.Ads;
 using PawnShop.Game.Content;
 using PawnShop.Game.Progression;
 using PawnShop.Game.Bot;
@@ -14,31 +15,6 @@ namespace PawnShop.Game.Tests.Bot;
 
 public partial class AutoplayBotTests
 {
-    [Fact]
-    public void TheBotPlaysThreeDaysThroughTheScreenWithEveryCheckHolding()
-    {
-        using var dir = new TempDataDir();
-        using var game = HeadlessGame.Start(dir.Path, 3);
-        var errors = new ErrorWatch();
-        game.Host.Log.AddSink(errors);
-        var lines = new List<string>();
-        var bot = new SceneObject("AutoplayBot").AddComponent(new AutoplayBot(game.Driver, game.Ads, 15, 3, lines.Add, errors));
-        game.Host.Add(bot.SceneObject);
-
-        Assert.True(game.RunUntil(() => bot.Finished, 60 * 60 * 60));
-
-        Assert.True(bot.Summary.Ok, bot.Summary.Failure);
-        Assert.Equal(3, bot.Summary.Days);
-        Assert.Equal(3, lines.Count);
-        Assert.All(lines, l => Assert.Matches(DayLine(), l));
-        // The report's profit, not the day's totals, which the report clears as it shows them.
-        Assert.Contains(lines, l => !l.Contains("profit 0,"));
-        Assert.True(bot.Summary.Bought > 0);
-        Assert.True(bot.Summary.Polished > 0);
-        var saved = SaveGameFile.Read(SaveGameFile.PathIn(dir.Path)).ConvertToGameplayData(null);
-        Assert.Equal(14, saved.baseLevelNumber);
-    }
-
     [Fact]
     public void EachDayTheBotPlaysMovesTheGamesCalendarOnADaySoTheQuestsAreDrawnForThatDay()
     {
@@ -105,5 +81,5 @@ public partial class AutoplayBotTests
     }
 
     [GeneratedRegex(@"^day \d+: balance \d+, profit [+-]?\d+, items on shelves \d+$")]
-    private static partial Regex DayLine();
+    internal static partial Regex DayLine();
 }
