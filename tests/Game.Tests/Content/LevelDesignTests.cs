@@ -84,6 +84,17 @@ public class LevelDesignTests
     }
 
     [Fact]
+    public void TheWantedThiefAndEveryTrapAskFarOverTheEstimateSoTakingEveryOfferCosts()
+    {
+        static double Ratio(LevelData l) => (double)ItemOf(l).askingValue / ItemOf(l).estimatedValue;
+        var overpriced = Levels.Where(l => SellsAnItem(l) && Ratio(l) > 1).ToList();
+
+        Assert.All(Levels.Where(l => l.customerType == CustomerType.THIEF), t => Assert.Contains(t, overpriced));
+        // Even polished and with its price doubled by a video, an item bought at this price loses money.
+        Assert.All(overpriced, l => Assert.True(Ratio(l) > 1.2 * 2, $"{ItemOf(l).title} asks {Ratio(l):0.00}x its estimate"));
+    }
+
+    [Fact]
     public void VipsBringBetterDealsThanAnyOrdinarySeller()
     {
         static double Ratio(LevelData l) => (double)ItemOf(l).askingValue / ItemOf(l).estimatedValue;
