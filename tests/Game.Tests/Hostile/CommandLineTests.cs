@@ -9,22 +9,16 @@ namespace PawnShop.Game.Tests.Hostile;
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempDataDir _dir = new();
-    private readonly TextWriter _out = Console.Out;
-    private readonly TextWriter _error = Console.Error;
-    private readonly StringWriter _printed = new();
-    private readonly StringWriter _errors = new();
+    private readonly ConsoleCapture _console = new();
 
     public CommandLineTests()
     {
         Directory.CreateDirectory(_dir.Path);
-        Console.SetOut(_printed);
-        Console.SetError(_errors);
     }
 
     public void Dispose()
     {
-        Console.SetOut(_out);
-        Console.SetError(_error);
+        _console.Dispose();
         _dir.Dispose();
     }
 
@@ -44,7 +38,7 @@ public sealed class CommandLineTests : IDisposable
         var code = Run(args.Split(' '));
 
         Assert.Equal(1, code);
-        Assert.Equal(error, _errors.ToString().Split('\n', StringSplitOptions.TrimEntries)[0]);
+        Assert.Equal(error, _console.Errors.ToString().Split('\n', StringSplitOptions.TrimEntries)[0]);
     }
 
     public static TheoryData<string, string> UnusableFolders => new()
@@ -63,9 +57,9 @@ public sealed class CommandLineTests : IDisposable
 
         foreach (var command in new[] { "autoplay --headless --levels 1 --data-dir", "play --frames 1 --data-dir" })
         {
-            _errors.GetStringBuilder().Clear();
+            _console.Errors.GetStringBuilder().Clear();
             Assert.Equal(2, Run([.. command.Split(' '), path]));
-            Assert.EndsWith(line, Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.EndsWith(line, Assert.Single(_console.Errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         }
     }
 
@@ -77,9 +71,9 @@ public sealed class CommandLineTests : IDisposable
 
         foreach (var command in new[] { "autoplay --headless --levels 1 --data-dir", "play --frames 1 --data-dir" })
         {
-            _errors.GetStringBuilder().Clear();
+            _console.Errors.GetStringBuilder().Clear();
             Assert.Equal(2, Run([.. command.Split(' '), _dir.Path]));
-            Assert.Equal($"The data folder \"{_dir.Path}\" is in use by another running copy of the game; close it first, or pass another --data-dir.", _errors.ToString().Trim());
+            Assert.Equal($"The data folder \"{_dir.Path}\" is in use by another running copy of the game; close it first, or pass another --data-dir.", _console.Errors.ToString().Trim());
         }
 
         Assert.Equal([DataFolderLock.FileName, SaveGameFile.FileName], Directory.GetFiles(_dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));

@@ -16,21 +16,12 @@ namespace PawnShop.Game.Tests.Settings;
 public sealed class ResetCommandTests : IDisposable
 {
     private readonly TempDataDir _dir = new();
-    private readonly TextWriter _out = Console.Out;
-    private readonly TextWriter _error = Console.Error;
-    private readonly StringWriter _printed = new();
-    private readonly StringWriter _errors = new();
+    private readonly ConsoleCapture _console = new();
 
-    public ResetCommandTests()
-    {
-        Console.SetOut(_printed);
-        Console.SetError(_errors);
-    }
 
     public void Dispose()
     {
-        Console.SetOut(_out);
-        Console.SetError(_error);
+        _console.Dispose();
         _dir.Dispose();
     }
 
@@ -54,7 +45,7 @@ public sealed class ResetCommandTests : IDisposable
 
         var backup = Assert.Single(Directory.GetDirectories(Path.Combine(_dir.Path, GameFilesPutAway.BackupsFolder)));
         Assert.Equal(before, FilesIn(backup));
-        Assert.Equal($"The game in \"{_dir.Path}\" was put away in \"{backup}\"; the next start is a new game.", _printed.ToString().Trim());
+        Assert.Equal($"The game in \"{_dir.Path}\" was put away in \"{backup}\"; the next start is a new game.", _console.Printed.ToString().Trim());
         Assert.False(File.Exists(SaveGameFile.PathIn(_dir.Path)));
         using var again = HeadlessGame.Open(_dir.Path, 1, GameContentLoader.Load(GameContentLoader.DefaultFolder));
         Assert.True(again.Driver.IsShown(ScreenNames.WelcomePanel));
@@ -72,7 +63,7 @@ public sealed class ResetCommandTests : IDisposable
 
         Assert.Equal(0, Reset());
 
-        Assert.Equal($"There is no game in \"{_dir.Path}\" to put away.", _printed.ToString().Trim());
+        Assert.Equal($"There is no game in \"{_dir.Path}\" to put away.", _console.Printed.ToString().Trim());
         Assert.False(Directory.Exists(Path.Combine(_dir.Path, GameFilesPutAway.BackupsFolder)));
         Assert.True(File.Exists(PreferenceStore.PathIn(_dir.Path)));
     }
@@ -82,7 +73,7 @@ public sealed class ResetCommandTests : IDisposable
     {
         Assert.Equal(0, Reset());
 
-        Assert.Equal($"There is no game in \"{_dir.Path}\" to put away.", _printed.ToString().Trim());
+        Assert.Equal($"There is no game in \"{_dir.Path}\" to put away.", _console.Printed.ToString().Trim());
         Assert.False(Directory.Exists(_dir.Path));
     }
 }
