@@ -27,7 +27,7 @@ public static class FixingStationBuilder
         var camera = new SceneObject("cameraPos", station);
         camera.Transform.LocalPosition = CameraOffset;
         var corner = StationParts.Corner(station);
-        StationParts.Backdrop(corner, "#5B3A29", new Vector3(0f, 0.15f, -0.45f), new Vector2(2.2f, 2.8f), "Turntable", new Vector3(0f, -0.3f, 0f), 0.4f);
+        StationParts.Backdrop(corner, "#5B3A29", new Vector3(0f, 0.15f, -0.45f), new Vector2(5.2f, 2.8f), "Turntable", new Vector3(0f, -0.3f, 0f), 0.4f);
         var hand = BuildHand(station);
         hand.Transform.LocalPosition = HandOffset;
 

@@ -27,7 +27,7 @@ public static class PolishStationBuilder
         side.Transform.LocalPosition = SideOffset;
         var corner = StationParts.Corner(station);
         // A green felt board and a turned stand, so any item stands out.
-        StationParts.Backdrop(corner, "#2F5D50", new Vector3(0f, 0.15f, -0.35f), new Vector2(1.4f, 1.1f), "Stand", new Vector3(0f, -0.03f, 0f), 0.22f);
+        StationParts.Backdrop(corner, "#2F5D50", new Vector3(0f, 0.15f, -0.35f), new Vector2(2.0f, 1.1f), "Stand", new Vector3(0f, -0.03f, 0f), 0.22f);
         var tool = BuildCloth(corner);
         tool.Transform.LocalPosition = SideOffset + new Vector3(0f, PolishSystemNew.FULL_POLISH, 0f);
 
