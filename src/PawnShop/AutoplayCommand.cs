@@ -14,7 +14,7 @@ namespace PawnShop;
 /// <summary>A bot plays the game through its own buttons and swipes, checking the books after every frame.</summary>
 internal static class AutoplayCommand
 {
-    public static Option<string> PolicyOption()
+    private static Option<string> PolicyOption()
     {
         var policy = new Option<string>("--policy")
         {

@@ -7,6 +7,7 @@ using PawnShop.Engine.UI;
 using PawnShop.Game.Ads;
 using PawnShop.Game.Core;
 using PawnShop.Game.Customers;
+using PawnShop.Game.Environments;
 using PawnShop.Game.Items;
 using PawnShop.Game.Progression;
 using PawnShop.Game.Scenes;
@@ -24,7 +25,6 @@ public sealed class AutoplayBot : Component
 {
     private const int ThinkFrames = 12;
     private const float PolishHoldSeconds = 0.8f;
-    private const int ShelfUnitPrice = 500;
     /// <summary>Money the bot keeps back when it buys, so a robber can still be paid.</summary>
     private const int Reserve = 150;
     /// <summary>Cash kept for the next fair deal, per cycle of levels: below it, stock goes to the shop.</summary>
@@ -34,7 +34,6 @@ public sealed class AutoplayBot : Component
     private const double StuckSeconds = 240;
     private const double VideoChance = 0.3;
     private const int QuestCells = 3;
-    private const int Interiors = 4;
     /// <summary>More than any interior holds; a row that is not there is simply skipped.</summary>
     private const int DecorationsPerInterior = 12;
     /// <summary>More than the collection list holds; each set's sell button is numbered.</summary>
@@ -52,6 +51,7 @@ public sealed class AutoplayBot : Component
     private BotMeasures? _measures;
 
     private PawnshopManager? _hub;
+    private EnvironmentManager? _interiors;
     private int _wait;
     private int _levelsStarted;
     private int _startBalance;
@@ -128,14 +128,14 @@ public sealed class AutoplayBot : Component
         {
             _shopOpened = true;
             _startBalance = Balance(hub);
-            _measures = new BotMeasures(PlayerWorth.Of(hub), InteriorsOwned(hub));
+            _measures = new BotMeasures(PlayerWorth.Of(hub), InteriorsOwned());
             _setTypes = Host.Scenes.FindLive<CollectionsSetManager>()?.collectionSetCellAssets.Select(a => a.itemType).ToHashSet() ?? [];
         }
         if (hub.gameState != GameState.LEVEL_INITIALIZING) return;
         _triedOnce.Clear();
         _polishedSlot = -1;
         _pickedToSell = -1;
-        _measures?.LevelStarted(_levelsStarted, InteriorsOwned(hub));
+        _measures?.LevelStarted(_levelsStarted, InteriorsOwned());
         if (_levelsStarted++ == _levels) Finish();
     }
 
@@ -215,7 +215,7 @@ public sealed class AutoplayBot : Component
     private bool BuyInterior(PawnshopManager hub)
     {
         var rows = hub.pawnshopUIManager?.environmentPurchasePanelManager?.environmentPurchaseItem ?? [];
-        for (var i = 1; i < Interiors; i++)
+        for (var i = 1; i < rows.Length; i++)
         {
             var price = rows.ElementAtOrDefault(i)?.shopItemDataReference.itemPrice ?? int.MaxValue;
             if (Balance(hub) >= (long)price + WorkingCash(hub) && _triedOnce.Add("interior" + i) && Press(ScreenNames.BuyEnvironment(i))) return true;
@@ -351,7 +351,7 @@ public sealed class AutoplayBot : Component
         }
         if (_ui.IsShown(ScreenNames.ShelfPurchasePopupPanel))
         {
-            if (Balance(hub) >= ShelfUnitPrice + Reserve && Press(ScreenNames.ShelfPurchaseByMoneyButton)) { Summary.ShelfUnitsBought++; return; }
+            if (Balance(hub) >= ShelfUIPanel.SHELF_PRICE + Reserve && Press(ScreenNames.ShelfPurchaseByMoneyButton)) { Summary.ShelfUnitsBought++; return; }
             if (_triedOnce.Add("unitVideo") && Video(ScreenNames.ShelfPurchaseByRVButton)) { Summary.ShelfUnitsBought++; return; }
             Press(ScreenNames.ShelfPurchasePanelCloseButton);
             return;
@@ -394,7 +394,7 @@ public sealed class AutoplayBot : Component
 
     /// <summary>What the till keeps for the next fair deal and a shelf unit; decorations are paid from what lies above it.</summary>
     private static int WorkingCash(PawnshopManager hub) =>
-        CashFloor * (hub.gameplayData.currentLevelNo / ConstantManager.TOTAL_GAME_LEVELS + 1) + ShelfUnitPrice + Reserve;
+        CashFloor * (hub.customerManager?.GetLevelMultiplayer() ?? 1) + ShelfUIPanel.SHELF_PRICE + Reserve;
 
     // One item at a time, the least worth first, until the till holds enough again.
     private bool SellForCash(PawnshopManager hub, PawnShopShelfManager shelves)
@@ -473,7 +473,7 @@ public sealed class AutoplayBot : Component
             Summary.Balance = Balance(hub);
             Summary.Profit = Summary.Balance - _startBalance;
             Summary.NetWorth = PlayerWorth.Of(hub);
-            Summary.InteriorsOwned = InteriorsOwned(hub);
+            Summary.InteriorsOwned = InteriorsOwned();
             Summary.DecorationsOwned = hub.gameplayData.environmentData.environments.Sum(e => e.isDecorativeItemPurchased.Count(bought => bought));
         }
         _measures?.WriteInto(Summary);
@@ -509,8 +509,10 @@ public sealed class AutoplayBot : Component
 
     private static int Balance(PawnshopManager hub) => BotBooks.Balance(hub);
 
-    // The first interior is the shop the game starts in, owned whatever its flag says.
-    private static int InteriorsOwned(PawnshopManager hub) => hub.gameplayData.environmentData.environments.Where((e, i) => i == 0 || e.isEnvironmentPurchased).Count();
+    private int InteriorsOwned() =>
+        (_interiors ??= Host.Scenes.FindLive<EnvironmentManager>()) is { } interiors
+            ? Enumerable.Range(0, interiors.GetNumberOfEnvironmentSet()).Count(interiors.IsEnvironmentPurchased)
+            : 0;
 
     private PawnShopShelfManager? Shelves => _hub?.shelfController?.pawnShopShelfManager;
 
