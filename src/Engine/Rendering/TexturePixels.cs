@@ -67,18 +67,24 @@ public static class TexturePixels
     {
         var pixels = new byte[size * size * 4];
         var grainCells = Math.Max(1, size / 6);
+        var strokes = picture.Strokes;
+        // A speck lights whole pixels, so its glint is the same for every sample of one.
+        var glints = new float[strokes.Count];
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
+                for (var i = 0; i < strokes.Count; i++)
+                    if (strokes[i] is SpecksStroke speck) glints[i] = Glint(x, y, size, speck.Density, speck.Seed);
                 float r = 0, g = 0, b = 0, alpha = 0;
                 foreach (var (sx, sy) in Samples)
                 {
                     var u = (x + sx) / size;
                     var v = (y + sy) / size;
                     var color = Color.Lerp(picture.Top, picture.Bottom, v);
-                    foreach (var stroke in picture.Strokes)
+                    for (var i = 0; i < strokes.Count; i++)
                     {
-                        var cover = stroke is SpecksStroke speck ? Glint(x, y, size, speck.Density, speck.Seed) : Covers(stroke, u, v) ? 1f : 0f;
+                        var stroke = strokes[i];
+                        var cover = stroke is SpecksStroke ? glints[i] : Covers(stroke, u, v) ? 1f : 0f;
                         if (cover > 0f) color = Color.Lerp(color, stroke.Color with { A = color.A }, stroke.Color.A * cover);
                     }
                     r += color.R;

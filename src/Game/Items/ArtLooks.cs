@@ -5,9 +5,14 @@ namespace PawnShop.Game.Items;
 /// <summary>Paintings, records, busts, figures and books: things that carry a picture or a likeness.</summary>
 internal static class ArtLooks
 {
+    private const float PaintingWidth = 0.44f, PaintingHeight = 0.34f, PaintingRail = 0.04f;
+
+    /// <summary>The canvas inside a painting's frame: its height over its width.</summary>
+    public const float CanvasAspect = (PaintingHeight - 2 * PaintingRail) / (PaintingWidth - 2 * PaintingRail);
+
     public static void Painting(ItemShape b)
     {
-        const float width = 0.44f, height = 0.34f, rail = 0.04f, depth = 0.035f;
+        const float width = PaintingWidth, height = PaintingHeight, rail = PaintingRail, depth = 0.035f;
         b.Body(Mesh.Box, new(0, height - rail / 2, 0), new(width, rail, depth));
         b.Body(Mesh.Box, new(0, rail / 2, 0), new(width, rail, depth));
         b.Body(Mesh.Box, new(-(width - rail) / 2, height / 2, 0), new(rail, height - 2 * rail, depth));

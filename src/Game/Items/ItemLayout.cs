@@ -71,7 +71,8 @@ public static class ItemLayout
 
     private static float Mix(float a, float b, float t) => a + (b - a) * t;
 
-    private static Bounds Bounds(SceneObject model) => model.Children
+    /// <summary>The box round every part of the model, in the model's frame.</summary>
+    internal static Bounds Bounds(SceneObject model) => model.Children
         .Select(p => (p.Transform.LocalMatrix, p.GetComponent<MeshRenderer>()!.Mesh))
         .Select(p => MeshGeometry.BoundsOf(p.Mesh).Transformed(p.LocalMatrix))
         .Aggregate((a, b) => a.Encapsulate(b));

@@ -56,8 +56,7 @@ public static class ItemModels
             Ground(model);
             Resize(model, item.Size / 100f);
             // The look's details depend on its two surfaces, so the broken shape does too.
-            ItemLayout.AddRepairParts(root, model, $"{item.Look}:{item.Material}:{item.Accent}:{item.Size}", ItemFinishes.Make(item.Material));
-            var body = model.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Material;
+            ItemLayout.AddRepairParts(root, model, $"{item.Look}:{item.Material}:{item.Accent}:{item.Size}", shape.BodyMaterial);
             var poses = ItemPoses.Of(item.Look);
             var customerItem = root.AddComponent(new CustomerItem
             {
@@ -75,7 +74,7 @@ public static class ItemModels
                 itemId = item.Id,
                 transMatItem = ItemFinishes.Ghost(item.Material),
                 // The body keeps its finish's shine whichever look it shows.
-                myMat = new Material(ShaderKind.Lit) { Metallic = body.Metallic, Smoothness = body.Smoothness },
+                myMat = shape.BodyMaterial,
             });
             customerItem.FindBrokenReferences();
             customerItem.CustomerItemGetsRightPolishedTex();
@@ -109,9 +108,7 @@ public static class ItemModels
     /// <summary>Lifts or lowers the parts together so the lowest point of the model rests on y = 0.</summary>
     private static void Ground(SceneObject model)
     {
-        var lowest = model.Children
-            .Select(p => MeshGeometry.BoundsOf(p.GetComponent<MeshRenderer>()!.Mesh).Transformed(p.Transform.LocalMatrix).Min.Y)
-            .Min();
+        var lowest = ItemLayout.Bounds(model).Min.Y;
         foreach (var part in model.Children) part.Transform.LocalPosition -= new Vector3(0f, lowest, 0f);
     }
 

@@ -14,7 +14,7 @@ public static class ItemPictures
     private static Color Hex(string hex) => Color.FromHex(hex);
 
     // Canvases are wider than tall, so a round shape is narrower in texture space.
-    private const float CanvasAspect = 0.28f / 0.38f;
+    private const float CanvasAspect = ArtLooks.CanvasAspect;
 
     /// <summary>The scene on a painting's canvas.</summary>
     public static PaintedTexture Painting(string key) => key switch

@@ -30,6 +30,9 @@ public sealed class ItemShape
     }
 
     public string BodyKey { get; }
+
+    /// <summary>The body's own material, of the body finish; the item shows its dull or polished look on it.</summary>
+    public Material BodyMaterial => _body.Material;
     public string AccentKey { get; }
 
     /// <summary>The body's two looks when they are a picture of their own rather than the material's grain.</summary>
@@ -58,7 +61,6 @@ public sealed class ItemShape
     {
         var key = Key();
         _body.Mesh = Bodies.GetOrAdd(key, k => Mesh.Custom(k, MeshGeometry.Merge(_pieces)));
-        if (BodyPicture is { } picture) _body.Material.MainTexture = picture.Polished;
     }
 
     private string Key()
