@@ -18,6 +18,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
 
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes = new();
+    private readonly FpsReadout _fps = new();
     private readonly TextureCache _textures;
     private readonly SurfaceDrawer _surfaces;
     private readonly IconRenderer _icons;
@@ -72,7 +73,7 @@ internal sealed class FrameRenderer : IFrameResources, IDisposable
         if (!hasPicture) return;
         _scene.Draw(layout, width, height, cleared);
         _uiLayer.Draw(ui, layout.Column, width, height);
-        if (host.Window.ShowsFps) FpsReadout.Draw(Font, layout.Column);
+        if (host.Window.ShowsFps) _fps.Draw(Font, layout.Column);
     }
 
     /// <summary>Keeps a built scene from going live until what it may show is prepared.</summary>

@@ -3,7 +3,7 @@ using PawnShop.Engine.Mathx;
 namespace PawnShop.Engine.Platform;
 
 /// <summary>How the window was left: where it stood and how big it was out of fullscreen, and whether it was fullscreen.</summary>
-public sealed record WindowState(int X, int Y, int Width, int Height, bool Fullscreen)
+public readonly record struct WindowState(int X, int Y, int Width, int Height, bool Fullscreen)
 {
     public Rect Bounds => new(X, Y, Width, Height);
 

@@ -29,17 +29,23 @@ public sealed class UiFocus
     public bool RingShown { get; private set; }
 
     /// <summary>The focused button while it is in scope and pressable, else null.</summary>
-    public Selectable? Focused =>
-        _focused is { } focused && Scope is { } scope && focused.Transform.IsChildOf(scope.Transform) && IsPressable(focused) ? focused : null;
+    public Selectable? Focused => FocusedIn(laidOut: false);
 
     /// <summary>The button the ring is drawn on, or null.</summary>
     public Selectable? Ringed => RingShown ? Focused : null;
 
     /// <summary>Shown, interactable and the topmost thing under its own centre.</summary>
-    public bool IsPressable(Selectable button) =>
+    public bool IsPressable(Selectable button) => Pressable(button, laidOut: false);
+
+    private Selectable? FocusedIn(bool laidOut) =>
+        _focused is { } focused && Scope is { } scope && focused.Transform.IsChildOf(scope.Transform) && Pressable(focused, laidOut) ? focused : null;
+
+    // A pass over many buttons, or the draw list just after its own layout, lays the UI out once rather than per button.
+    private bool Pressable(Selectable button, bool laidOut) =>
         button is { IsActiveAndEnabled: true, Interactable: true, IsDestroyed: false }
         && button.SceneObject.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true }
-        && _ui.HitTest(button.ScreenRect.Center)?.Target is { } top && top.Transform.IsChildOf(button.Transform);
+        && (laidOut ? _ui.HitTestAsLaidOut(button.ScreenRect.Center) : _ui.HitTest(button.ScreenRect.Center))?.Target is { } top
+        && top.Transform.IsChildOf(button.Transform);
 
     /// <summary>Clicks the button as a press released over it would, if it can be pressed now.</summary>
     public bool Press(Selectable button)
@@ -50,12 +56,15 @@ public sealed class UiFocus
     }
 
     /// <summary>The scope's pressable buttons in reading order: by rows top to bottom, then left to right.</summary>
-    public IReadOnlyList<Selectable> Candidates() =>
-        Scope is not { ActiveInHierarchy: true } scope ? []
-        : [.. scope.GetComponentsInChildren<Selectable>().Where(IsPressable)
+    public IReadOnlyList<Selectable> Candidates()
+    {
+        if (Scope is not { ActiveInHierarchy: true } scope) return [];
+        _ui.UpdateLayout();
+        return [.. scope.GetComponentsInChildren<Selectable>().Where(b => Pressable(b, laidOut: true))
             .Select(b => (Button: b, Centre: b.ScreenRect.Center))
             .OrderBy(b => MathF.Round(b.Centre.Y)).ThenBy(b => b.Centre.X)
             .Select(b => b.Button)];
+    }
 
     /// <summary>Tab: the next button in reading order (the previous one going back), round the ends.</summary>
     public void Step(bool backwards)
@@ -109,10 +118,10 @@ public sealed class UiFocus
         _lastPointer = input.PointerPosition;
     }
 
-    /// <summary>The ring around the focused button, just outside its edge, in window pixels.</summary>
+    /// <summary>The ring around the focused button, just outside its edge, in window pixels; the UI is already laid out for this frame.</summary>
     internal UiOutlineCommand? Ring()
     {
-        if (Ringed is not { } button || button.SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return null;
+        if (!RingShown || FocusedIn(laidOut: true) is not { } button || button.SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return null;
         var grow = RingGap + RingThickness;
         var rect = UiLayout.RectOf(button.SceneObject).Inset(-grow);
         var radius = button.TargetGraphic switch

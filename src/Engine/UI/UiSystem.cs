@@ -88,6 +88,9 @@ public sealed class UiSystem
         return Raycast(screenPoint);
     }
 
+    /// <summary>What a press at this point would reach, with the layout as it already stands.</summary>
+    internal UiHit? HitTestAsLaidOut(Vector2 screenPoint) => Raycast(screenPoint);
+
     /// <summary>Of these objects, the one drawn last among those shown, or null when none is shown.</summary>
     public SceneObject? TopmostOf(IReadOnlySet<SceneObject> objects)
     {

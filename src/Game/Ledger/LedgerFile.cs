@@ -23,7 +23,7 @@ public sealed class LedgerFile(string path, FileNotices notices, Log log, Func<D
     /// <summary>False once the file was found but could not be read: it is then left alone for the run.</summary>
     public bool Writable { get; private set; } = true;
 
-    /// <summary>The days the file keeps, the last <see cref="LedgerHistory.MaxDays"/> of them; none when there is no file.</summary>
+    /// <summary>The days the file keeps; none when there is no file. The history keeps only the last of them.</summary>
     public List<DayRecord> Read()
     {
         if (!File.Exists(Path) && !Directory.Exists(Path)) return [];
@@ -48,8 +48,7 @@ public sealed class LedgerFile(string path, FileNotices notices, Log log, Func<D
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("days", out var days) || days.ValueKind != JsonValueKind.Array)
                 return SetAside("it holds no list of days");
-            var read = days.EnumerateArray().Select(ReadDay).OfType<DayRecord>().ToList();
-            return LedgerHistory.Bounded(read);
+            return days.EnumerateArray().Select(ReadDay).OfType<DayRecord>().ToList();
         }
         catch (JsonException e)
         {

@@ -14,11 +14,11 @@ public sealed class LedgerHistory
     public void Append(DayRecord day)
     {
         _days.Add(day);
-        if (_days.Count > MaxDays) _days.RemoveRange(0, _days.Count - MaxDays);
+        Bounded(_days);
     }
 
     /// <summary>The last <see cref="MaxDays"/> of the days, in the same list.</summary>
-    public static List<DayRecord> Bounded(List<DayRecord> days)
+    private static List<DayRecord> Bounded(List<DayRecord> days)
     {
         if (days.Count > MaxDays) days.RemoveRange(0, days.Count - MaxDays);
         return days;

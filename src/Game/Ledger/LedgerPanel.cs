@@ -47,8 +47,6 @@ public sealed class LedgerPanel : BasePawnshopBehaviour
 
     private ShopLedger Ledger => ledger ?? throw UnwiredReferenceException.For(this, nameof(ledger));
 
-    public bool IsOpen => board is { ActiveSelf: true };
-
     public void Open()
     {
         board?.SetActive(true);

@@ -19,8 +19,6 @@ public sealed class ShopLedger : BasePawnshopBehaviour
 
     public IReadOnlyList<DayRecord> Days => _history.Days;
 
-    /// <summary>A day was added.</summary>
-    public event Action? Changed;
 
     private PawnshopUIManager Report => report ?? throw UnwiredReferenceException.For(this, nameof(report));
 
@@ -55,6 +53,5 @@ public sealed class ShopLedger : BasePawnshopBehaviour
         _history.Append(new DayRecord(ui.GetDayNumber(), DateOnly.FromDateTime(GamePlatform.Now), ui.ReportedProfit, PlayerWorth.Of(pawnshopManager), _deals.Best, _deals.Worst));
         _deals.Clear();
         _file?.Write(_history.Days);
-        Changed?.Invoke();
     }
 }

@@ -13,7 +13,6 @@ public static class DeviceSettings
     public const string FrameRateCapKey = "SETTINGS_FRAME_RATE_CAP";
     public const string ShowFpsKey = "SETTINGS_SHOW_FPS";
     public const string PauseInBackgroundKey = "SETTINGS_PAUSE_IN_BACKGROUND";
-    public const int DefaultFrameRateCap = 60;
 
     /// <summary>The caps the panel offers; 0 draws as fast as the machine allows.</summary>
     public static readonly IReadOnlyList<int> FrameRateCaps = [30, 60, 120, 0];
@@ -41,7 +40,7 @@ public static class DeviceSettings
 
     /// <summary>The remembered cap, or the default when the store holds none the panel offers.</summary>
     public static int FrameRateCap(PreferenceStore preferences) =>
-        preferences.GetInt(FrameRateCapKey, DefaultFrameRateCap) is var cap && FrameRateCaps.Contains(cap) ? cap : DefaultFrameRateCap;
+        preferences.GetInt(FrameRateCapKey, WindowControl.DefaultFrameRateCap) is var cap && FrameRateCaps.Contains(cap) ? cap : WindowControl.DefaultFrameRateCap;
 
     public static void SetFrameRateCap(PreferenceStore preferences, WindowControl window, int cap)
     {

@@ -6,6 +6,4 @@ public static class NewGameLogLines
     public static string PutAway(string backup) => $"The shop was put away in \"{backup}\"; a new game begins";
 
     public static string NotPutAway(string reason) => $"The shop could not be put away, so the game goes on as it was: {reason}";
-
-    public const string NothingToPutAway = "There is no game to put away; a new game begins";
 }

@@ -12,21 +12,22 @@ public sealed class PauseInBackground : Component
 
     public bool IsHolding => _scaleBefore is not null;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => OnAppChanged();
+
+    protected override void OnDisable() => Resume();
+
+    // Told to every component, enabled or not: only an enabled one holds the game.
+    protected override void OnAppFocus(bool focused)
     {
-        Host.App.FocusChanged += OnAppChanged;
-        Host.App.PauseChanged += OnAppChanged;
-        OnAppChanged(true);
+        if (IsActiveAndEnabled) OnAppChanged();
     }
 
-    protected override void OnDisable()
+    protected override void OnAppPause(bool paused)
     {
-        Host.App.FocusChanged -= OnAppChanged;
-        Host.App.PauseChanged -= OnAppChanged;
-        Resume();
+        if (IsActiveAndEnabled) OnAppChanged();
     }
 
-    private void OnAppChanged(bool _)
+    private void OnAppChanged()
     {
         var away = !Host.App.HasFocus || Host.App.IsPaused;
         if (!away) Resume();
@@ -37,8 +38,8 @@ public sealed class PauseInBackground : Component
     {
         _scaleBefore = Host.Time.TimeScale;
         Host.Time.TimeScale = 0f;
+        // The host writes the preference store as the window goes away.
         Host.Audio.Paused = true;
-        Host.Preferences.Save();
     }
 
     private void Resume()

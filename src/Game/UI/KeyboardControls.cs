@@ -30,11 +30,7 @@ public sealed class KeyboardControls : Component
     /// <summary>The panel on top this frame, or null.</summary>
     public KeyPanel? OpenPanel { get; private set; }
 
-    protected override void OnCreate()
-    {
-        Focus.RingColor = UiPalette.Highlight;
-        Focus.RingThickness = 7f;
-    }
+    protected override void OnCreate() => Focus.RingColor = UiPalette.Highlight;
 
     protected override void OnDisable() => Focus.Scope = null;
 
