@@ -180,15 +180,9 @@ public sealed class PreferenceStore
 
     private void SetAside(string path, DateTime now, string reason)
     {
-        try
-        {
-            var aside = DamagedFile.SetAside(path, now);
+        if (DamagedFile.TrySetAside(path, now, out var aside))
             _log.Error($"Preference store \"{path}\" is damaged and was set aside as \"{aside}\": {reason}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            KeepOffDisk(path, $"it is damaged ({reason}) and could not be set aside: {e.Message}");
-        }
+        else KeepOffDisk(path, $"it is damaged ({reason}) and could not be set aside: {aside}");
     }
 
     private void KeepOffDisk(string path, string reason)

@@ -98,14 +98,8 @@ public static class WindowStateFile
 
     private static void SetAside(string path, Log log, DateTime now, string reason)
     {
-        try
-        {
-            var aside = DamagedFile.SetAside(path, now);
-            log.Warning($"The window's place \"{path}\" is damaged and was set aside as \"{aside}\": {reason}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The window's place \"{path}\" is damaged ({reason}) and could not be set aside: {e.Message}");
-        }
+        log.Warning(DamagedFile.TrySetAside(path, now, out var aside)
+            ? $"The window's place \"{path}\" is damaged and was set aside as \"{aside}\": {reason}"
+            : $"The window's place \"{path}\" is damaged ({reason}) and could not be set aside: {aside}");
     }
 }

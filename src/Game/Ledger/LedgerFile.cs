@@ -132,16 +132,12 @@ public sealed class LedgerFile(string path, FileNotices notices, Log log, Func<D
 
     private List<DayRecord> SetAside(string reason)
     {
-        try
+        if (DamagedFile.TrySetAside(Path, now(), out var aside))
         {
-            var aside = DamagedFile.SetAside(Path, now());
             log.Warning(LedgerTexts.SetAsideLine(Path, aside, reason));
             notices.TellOnce(Path, LedgerTexts.SetAside(Path, aside));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LeaveInPlace($"{reason}, and it could not be set aside: {e.Message}");
-        }
+        else LeaveInPlace($"{reason}, and it could not be set aside: {aside}");
         return [];
     }
 

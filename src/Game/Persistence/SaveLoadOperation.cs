@@ -77,16 +77,10 @@ public static class SaveLoadOperation
 
     private static bool TrySetAside(string path, string reason)
     {
-        try
-        {
-            var aside = DamagedFile.SetAside(path, GamePlatform.Now);
-            CoreDebugger.Debug.LogError($"\"{path}\" could not be read and was set aside as \"{aside}\": {reason}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CoreDebugger.Debug.LogError($"\"{path}\" could not be read nor set aside ({e.Message}) and is left as it is: {reason}");
-            return false;
-        }
+        var setAside = DamagedFile.TrySetAside(path, GamePlatform.Now, out var aside);
+        CoreDebugger.Debug.LogError(setAside
+            ? $"\"{path}\" could not be read and was set aside as \"{aside}\": {reason}"
+            : $"\"{path}\" could not be read nor set aside ({aside}) and is left as it is: {reason}");
+        return setAside;
     }
 }
