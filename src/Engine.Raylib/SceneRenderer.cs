@@ -20,6 +20,8 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
     private readonly List<RenderPart> _parts = [];
     private readonly List<RenderPart> _casters = [];
     private ShadowFrustum? _shadowFrustum;
+    // The key light and its area stay put: their frustum is made again only when one of them moves.
+    private (Vector3 Forward, Bounds Area, ShadowFrustum Frustum)? _shadowMade;
     private readonly Dictionary<string, Bounds> _bounds = [];
     private IReadOnlyList<ParticleEffect> _effects = [];
     private DirectionalLight? _light;
@@ -34,7 +36,7 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
         _light = frame.Light;
         _effects = frame.Effects;
         _shadowFrustum = shadows is not null && _camera is not null && _light is { ShadowArea: { } area } light
-            ? new ShadowFrustum(light.Transform.Forward, area)
+            ? ShadowFrustumFor(light.Transform.Forward, area)
             : null;
         var frustum = _camera is null ? null : new ViewFrustum(_camera.ViewMatrix * Projection(_camera, layout));
         foreach (var renderer in frame.Renderers)
@@ -46,6 +48,13 @@ internal sealed class SceneRenderer(SurfaceDrawer surfaces, ParticleRenderer par
             // What stands outside the view still throws its shadow into it.
             if (_shadowFrustum is not null && !renderer.Material.IsTransparent && _shadowFrustum.Holds(bounds, world)) _casters.Add(part);
         }
+    }
+
+    private ShadowFrustum ShadowFrustumFor(Vector3 forward, Bounds area)
+    {
+        if (_shadowMade is not { } made || made.Forward != forward || made.Area != area)
+            _shadowMade = made = (forward, area, new ShadowFrustum(forward, area));
+        return made.Frustum;
     }
 
     /// <summary>Renders the key light's depth map of what was collected; before the frame's passes, as it has a target of its own.</summary>

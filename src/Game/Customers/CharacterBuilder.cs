@@ -59,7 +59,6 @@ public static class CharacterBuilder
         return root.AddComponent(customer);
     }
 
-    /// <summary>The head of one look, facing the viewer, for the boards that show who is waiting.</summary>
     /// <summary>The head of one look in a mood, facing the viewer; the boards that show who is waiting use the neutral one.</summary>
     public static IconTexture Portrait(CharacterLook look, Mood mood = Mood.Neutral) =>
         new(new Template($"{look.Name}{(mood == Mood.Neutral ? "" : " " + mood)} Portrait", () => PosedHead(look, mood).Head), Yaw: 0f, Pitch: 5f, Background: Color.FromHex("#FFF6E5"));
@@ -140,7 +139,6 @@ public static class CharacterBuilder
         Part(hips, "Jacket Hem", Mesh.Cylinder, coat, new Vector3(0, -0.02f, 0), new Vector3(0.38f * look.Build, 0.12f, 0.27f));
     }
 
-    /// <summary>The portrait's head wears the calm face the look shows at rest.</summary>
     /// <summary>A head alone, its face held in the mood with the eyes open (a blink's end).</summary>
     public static (SceneObject Head, CharacterFace Face) PosedHead(CharacterLook look, Mood mood)
     {

@@ -14,6 +14,9 @@ namespace PawnShop.Game.Customers;
 /// </summary>
 public static class CustomerStageBuilder
 {
+    /// <summary>The soft patch under a person standing or walking: a little wider than deep.</summary>
+    private static readonly Vector2 PersonShade = new(0.8f, 0.65f);
+
     /// <summary>Just inside the door, where every character starts its day.</summary>
     public static readonly Vector3 DoorInside = new(-0.95f, 0, 2.25f);
     public static readonly Vector3 CounterSpot = new(0, 0, -0.5f);
@@ -71,8 +74,8 @@ public static class CustomerStageBuilder
             customer.extraEffect = glow;
         }
         manager.customers = customers;
-        foreach (var customer in customers) ContactShade.Under(stage, customer.Transform, 0f, new Vector2(0.8f, 0.65f));
-        ContactShade.Under(stage, police.body!.Transform, 0f, new Vector2(0.8f, 0.65f));
+        foreach (var customer in customers) ContactShade.Under(stage, customer.Transform, 0f, PersonShade);
+        ContactShade.Under(stage, police.body!.Transform, 0f, PersonShade);
         // Under whatever lies on the counter, not under what a customer holds up.
         ContactShade.Under(stage, tableTop, TableTopSpot.Y, new Vector2(0.42f, 0.36f), () => tableTop.Children.Any(c => c.SceneObject.ActiveSelf));
 
@@ -203,7 +206,7 @@ public static class CustomerStageBuilder
     {
         var walker = new SceneObject(name, street);
         walker.Transform.LocalPosition = from;
-        ContactShade.Under(street, walker.Transform, 0f, isCar ? new Vector2(1.9f, 4.1f) : new Vector2(0.8f, 0.65f));
+        ContactShade.Under(street, walker.Transform, 0f, isCar ? new Vector2(1.9f, 4.1f) : PersonShade);
         var heading = to - from;
         walker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
         var end = Point(street, name + " End", to);
